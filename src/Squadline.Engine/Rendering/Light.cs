@@ -1,0 +1,12 @@
+namespace Squadline.Engine.Rendering;
+
+public enum LightKind { Directional, Point }
+
+/// <summary>A light; a directional light shines along its object's forward.</summary>
+public sealed class Light : Component
+{
+    public LightKind Kind = LightKind.Directional;
+    public Color Color = Color.White;
+    public float Intensity = 1f;
+    public float Range = 10f;
+}
