@@ -1,0 +1,54 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
+
+namespace Squadline.Engine.Tests.Core;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "squadline-prefs-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(_dir, "preferences.json");
+
+    public void Dispose() { try { Directory.Delete(_dir, true); } catch (DirectoryNotFoundException) { } }
+
+    [Fact]
+    public void TypedValuesRoundTripThroughTheFile()
+    {
+        var a = new PreferenceStore(FilePath);
+        Assert.Equal(12, a.GetInt("currentweaponnum", 12));
+        a.SetInt("ISFIRSTGAME", 0);
+        a.SetFloat("shootdelaytimemax", 0.55f);
+        a.SetString("gamemode", "levelsGameMode — ünïcode");
+        a.FlushIfChanged();
+
+        var b = new PreferenceStore(FilePath);
+        Assert.Equal(0, b.GetInt("ISFIRSTGAME", 1));
+        Assert.Equal(0.55f, b.GetFloat("shootdelaytimemax", 0.6f));
+        Assert.Equal("levelsGameMode — ünïcode", b.GetString("gamemode", "4vs4gamemode"));
+        Assert.Equal(7, b.GetInt("isfirstgame", 7));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void DamagedFileIsMovedAsideAndTheStoreStartsEmpty()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ \"Ints\": { \"ISFIRSTGAME\": 0 ");
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(1, store.GetInt("ISFIRSTGAME", 1));
+        Assert.True(File.Exists(FilePath + ".damaged"));
+        Assert.Contains(Log.RecentLines(), l => l.Level == LogLevel.Warning && l.Text.Contains("preference"));
+    }
+
+    [Fact]
+    public void FailedWriteKeepsTheOldFileAndTheValuesInMemory()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("a", 1);
+        store.FlushIfChanged();
+        Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
+        store.SetInt("a", 2);
+        store.FlushIfChanged();
+        Assert.Equal(2, store.GetInt("a"));
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("a"));
+    }
+}
