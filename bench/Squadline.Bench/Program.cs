@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Squadline.Bench.EngineFrameBenchmarks).Assembly).Run(args);

@@ -1,0 +1,15 @@
+namespace Squadline;
+
+/// <summary>What the command line asked for when the game is opened in a window.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+    public string? DataDirectory { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Frames { get; init; } = 120;
+    public int? Seed { get; init; }
+}
