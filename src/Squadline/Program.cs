@@ -1,0 +1,3 @@
+using Squadline;
+
+return GameProgram.Main(args);
