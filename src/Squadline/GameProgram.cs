@@ -5,7 +5,9 @@ namespace Squadline;
 /// <summary>Start-up: the headless tools by their first word, otherwise the game in a window.</summary>
 public static class GameProgram
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args);
+
+    public static int Run(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
