@@ -1,3 +1,0 @@
-using Squadline;
-
-return GameProgram.Main(args);
