@@ -98,6 +98,8 @@ public sealed class Runtime : IDisposable
         Routines.StepCalls();
         RunList(Lifecycle.SystemStep, HookKind.System);
         RunList(Lifecycle.AfterFrame, HookKind.AfterFrame);
+        FrameScene(Scenes.Active);
+        FrameScene(Scenes.Persistent);
 
         if (Renderer is not null)
         {
@@ -134,6 +136,12 @@ public sealed class Runtime : IDisposable
     {
         try { scene.StepServices(step); }
         catch (Exception e) { Log.Exception(e, $"the physics step of {scene.Name}"); }
+    }
+
+    private static void FrameScene(Scene scene)
+    {
+        try { scene.FrameServices(); }
+        catch (Exception e) { Log.Exception(e, $"the frame services of {scene.Name}"); }
     }
 
     private enum HookKind { Frame, AfterFrame, Physics, System }

@@ -20,6 +20,9 @@ public sealed class Transform
     private Quaternion _worldRotation;
     private int _version;
 
+    /// <summary>Told when the world placement may have changed, so the physics world can resync only what moved.</summary>
+    internal ITransformWatcher? Watcher;
+
     internal Transform(SceneObject owner) { SceneObject = owner; }
 
     public SceneObject SceneObject { get; }
@@ -171,6 +174,7 @@ public sealed class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        Watcher?.TransformChanged();
         foreach (var c in ChildList) c.MarkDirty();
     }
 

@@ -15,6 +15,12 @@ public interface IFixedStepService
     void FixedStep(float step);
 }
 
+/// <summary>A scene service with work once per frame, after the after-frame hooks (debug drawing, for one).</summary>
+public interface IFrameService
+{
+    void AfterFrame();
+}
+
 /// <summary>A tree of scene objects, loaded by name.</summary>
 public sealed class Scene
 {
@@ -22,6 +28,7 @@ public sealed class Scene
     internal readonly List<SceneObject> AllObjects = new();
     private readonly List<ISceneService> _services = new();
     private readonly List<IFixedStepService> _steppers = new();
+    private readonly List<IFrameService> _framers = new();
     private int _nextIndex;
 
     internal Scene(string name, bool persistent = false)
@@ -44,6 +51,7 @@ public sealed class Scene
         var created = new T();
         _services.Add(created);
         if (created is IFixedStepService f) _steppers.Add(f);
+        if (created is IFrameService fr) _framers.Add(fr);
         return created;
     }
 
@@ -83,11 +91,17 @@ public sealed class Scene
         for (int i = 0; i < _steppers.Count; i++) _steppers[i].FixedStep(step);
     }
 
+    internal void FrameServices()
+    {
+        for (int i = 0; i < _framers.Count; i++) _framers[i].AfterFrame();
+    }
+
     internal void DisposeServices()
     {
         foreach (var s in _services) s.Dispose();
         _services.Clear();
         _steppers.Clear();
+        _framers.Clear();
     }
 
     public override string ToString() => Name;

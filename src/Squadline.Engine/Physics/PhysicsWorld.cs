@@ -1,0 +1,381 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Squadline.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene: a Jitter world holding the scene's active colliders and bodies. Transforms
+/// that code moved are pushed into the world before each step and before each query; dynamic bodies
+/// write their pose back after each step; triggers report their overlaps after it. Disposed with the scene.
+/// </summary>
+public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameService
+{
+    private readonly World _world = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<TransformWatch> _moved = new();
+    private readonly List<Collider> _scratch = new();
+    private readonly TriggerTracker _tracker;
+    private int _nextId;
+
+    public PhysicsWorld()
+    {
+        _world.BroadPhaseFilter = new LayerFilter();
+        _world.SubstepCount = 2; // the fixed step (0.02 s) is longer than Jitter's 1/60 s comfort limit
+        // Jitter's continuous contacts swallow restitution, so let them act only where tunnelling starts:
+        // below 8 m/s a body moves under 8 cm per sub-step, less than a thin wall and a grenade together.
+        _world.CcdVelocityThreshold = 8f;
+        _world.SolveMode = Physics.DeterministicSolver ? SolveMode.Deterministic : SolveMode.Regular;
+        _world.Gravity = Physics.Gravity;
+        _tracker = new TriggerTracker(this);
+        Queries = new WorldQueries(this);
+        Mover = new CapsuleMover(this);
+    }
+
+    internal World Jitter => _world;
+    internal WorldQueries Queries { get; }
+    internal CapsuleMover Mover { get; }
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+    internal IReadOnlyList<Collider> Triggers => _triggers;
+
+    /// <summary>Physics steps run so far in this scene.</summary>
+    public int StepCount { get; private set; }
+
+    // --- colliders ---
+
+    internal void Add(Collider c)
+    {
+        if (c.World is not null || c.IsDestroyed) return;
+        c.World = this;
+        c.Id = ++_nextId;
+        Attach(c, FindBodyFor(c, this));
+        Watch(c.Transform).Members.Add(c);
+        c.ListIndex = _colliders.Count;
+        _colliders.Add(c);
+        if (c.IsTrigger) _triggers.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (!ReferenceEquals(c.World, this)) return;
+        Detach(c);
+        Unwatch(c.Transform, c);
+        int i = c.ListIndex, last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i].ListIndex = i;
+        _colliders.RemoveAt(last);
+        if (c.IsTrigger) _triggers.Remove(c);
+        c.ListIndex = -1;
+        c.World = null;
+    }
+
+    /// <summary>Puts a collider back with a new shape after its kind of shape or its trigger flag changed.</summary>
+    internal void Rebuild(Collider c)
+    {
+        _triggers.Remove(c);
+        Detach(c);
+        c.Id = ++_nextId;
+        Attach(c, FindBodyFor(c, this));
+        if (c.IsTrigger) _triggers.Add(c);
+    }
+
+    /// <summary>New sizes for an existing shape, kept in place so that run-time resizing allocates nothing.</summary>
+    internal void Resize(Collider c)
+    {
+        var scale = c.Transform.LossyScale;
+        c.SyncedScale = scale;
+        c.ResizeShape(c.Inner!, scale);
+        c.PoseStamp++;
+        if (c.Attached is null) RefreshBounds(c.Body!);
+        else { c.Attached.UpdateMass(); RefreshBounds(c.Body!); }
+    }
+
+    private void Attach(Collider c, Rigidbody? rb)
+    {
+        var scale = c.Transform.LossyScale;
+        c.SyncedScale = scale;
+        c.SyncedVersion = c.Transform.Version;
+        c.PoseStamp++;
+        var inner = c.CreateShape(scale);
+        c.Inner = inner;
+        if (rb is null)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = c;
+            body.AddShape(inner, MassInertiaUpdateMode.Preserve);
+            body.Position = c.WorldCenter;
+            body.Orientation = c.WorldShapeRotation;
+            body.MotionType = MotionType.Static; // last: set first, new static bodies stay awake for a second
+            c.Body = body;
+            c.Shape = inner;
+            c.OwnsBody = true;
+            c.Attached = null;
+            return;
+        }
+        RigidBodyShape shape = inner;
+        if (!ReferenceEquals(c.SceneObject, rb.SceneObject) || c.Center != Vector3.Zero || c.AxisRotation != Quaternion.Identity)
+        {
+            var (t, r) = RelativePose(c, rb);
+            shape = new OffsetProxy(c, inner, t, JMatrix.CreateFromQuaternion(r));
+        }
+        rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        rb.Colliders.Add(c);
+        rb.UpdateMass();
+        c.Body = rb.Body;
+        c.Shape = shape;
+        c.OwnsBody = false;
+        c.Attached = rb;
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Body is null) return;
+        if (c.OwnsBody) _world.Remove(c.Body);
+        else if (c.Attached is { Body: { } body } rb)
+        {
+            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Remove(c);
+            rb.UpdateMass();
+        }
+        c.Body = null;
+        c.Shape = c.Inner = null;
+        c.Attached = null;
+        c.OwnsBody = false;
+    }
+
+    private static (Vector3 Translation, Quaternion Rotation) RelativePose(Collider c, Rigidbody rb)
+    {
+        var inv = Quaternion.Inverse(rb.Transform.Rotation);
+        var t = Vector3.Transform(c.WorldCenter - rb.Transform.Position, inv);
+        return (t, Quaternion.Normalize(inv * c.WorldShapeRotation));
+    }
+
+    /// <summary>The nearest body on the collider's object or its parents that is live in <paramref name="world"/> (any world if null).</summary>
+    internal static Rigidbody? FindBodyFor(Collider c, PhysicsWorld? world)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb is null) continue;
+            if (world is null ? rb.IsActiveAndEnabled : ReferenceEquals(rb.World, world)) return rb;
+        }
+        return null;
+    }
+
+    // --- bodies ---
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.World is not null || rb.IsDestroyed) return;
+        var body = _world.CreateRigidBody();
+        body.Tag = rb;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        rb.World = this;
+        rb.Body = body;
+        rb.SyncedVersion = rb.Transform.Version;
+        rb.ApplySettings();
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        rb.UpdateMass();
+        rb.ListIndex = _bodies.Count;
+        _bodies.Add(rb);
+        Watch(rb.Transform).Members.Add(rb);
+        // Colliders already in the world on this object or below now belong to the body.
+        _scratch.Clear();
+        rb.SceneObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+            if (ReferenceEquals(c.World, this) && ReferenceEquals(FindBodyFor(c, this), rb)) Rebuild(c);
+        _scratch.Clear();
+        rb.RestoreVelocities();
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        if (!ReferenceEquals(rb.World, this)) return;
+        rb.KeepVelocities();
+        _scratch.Clear();
+        _scratch.AddRange(rb.Colliders);
+        foreach (var c in _scratch) Detach(c);
+        _world.Remove(rb.Body!);
+        Unwatch(rb.Transform, rb);
+        int i = rb.ListIndex, last = _bodies.Count - 1;
+        _bodies[i] = _bodies[last];
+        _bodies[i].ListIndex = i;
+        _bodies.RemoveAt(last);
+        rb.ListIndex = -1;
+        rb.World = null;
+        rb.Body = null;
+        // What was part of the body becomes scenery again, or part of a body further up.
+        foreach (var c in _scratch)
+        {
+            c.Id = ++_nextId;
+            Attach(c, FindBodyFor(c, this));
+        }
+        _scratch.Clear();
+    }
+
+    internal void BodyModeChanged(Rigidbody rb) => rb.SyncedVersion = rb.Transform.Version;
+
+    internal void MoveBody(Rigidbody rb, Vector3 target)
+    {
+        SyncMoved();
+        var body = rb.Body!;
+        var capsule = SolidCapsuleOf(rb);
+        var from = (Vector3)body.Position;
+        var to = capsule is null ? target : Mover.Resolve(rb, capsule, from, target);
+        body.Position = to;
+        rb.Transform.Position = to;
+        rb.SyncedVersion = rb.Transform.Version;
+    }
+
+    internal void RotateBody(Rigidbody rb, Quaternion rotation)
+    {
+        SyncMoved();
+        rb.Body!.Orientation = rotation;
+        rb.Transform.Rotation = rotation;
+        rb.SyncedVersion = rb.Transform.Version;
+    }
+
+    private static CapsuleCollider? SolidCapsuleOf(Rigidbody rb)
+    {
+        foreach (var c in rb.Colliders)
+            if (c is CapsuleCollider cap && !cap.IsTrigger) return cap;
+        return null;
+    }
+
+    // --- keeping Jitter in step with the transforms ---
+
+    private TransformWatch Watch(Transform t)
+    {
+        if (t.Watcher is TransformWatch w && ReferenceEquals(w.World, this)) return w;
+        w = new TransformWatch(this, t);
+        t.Watcher = w;
+        return w;
+    }
+
+    private static void Unwatch(Transform t, Component member)
+    {
+        if (t.Watcher is not TransformWatch w) return;
+        w.Members.Remove(member);
+        if (w.Members.Count == 0) t.Watcher = null;
+    }
+
+    internal void Enqueue(TransformWatch w) => _moved.Add(w);
+
+    /// <summary>Pushes every transform that may have moved since the last sync into the world.</summary>
+    internal void SyncMoved()
+    {
+        for (int i = 0; i < _moved.Count; i++)
+        {
+            var w = _moved[i];
+            w.Queued = false;
+            var members = w.Members;
+            for (int m = 0; m < members.Count; m++)
+            {
+                if (members[m] is Rigidbody rb) SyncBody(rb);
+                else SyncCollider((Collider)members[m]);
+            }
+        }
+        _moved.Clear();
+    }
+
+    private static void SyncBody(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        int v = t.Version;
+        if (v == rb.SyncedVersion || rb.Body is null) return;
+        rb.SyncedVersion = v;
+        rb.Body.Position = t.Position;
+        rb.Body.Orientation = t.Rotation;
+    }
+
+    private void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        int v = t.Version;
+        if (v == c.SyncedVersion || c.Body is null) return;
+        c.SyncedVersion = v;
+        if (!ReferenceEquals(FindBodyFor(c, this), c.Attached)) { Rebuild(c); return; }
+        if (t.LossyScale != c.SyncedScale) Resize(c);
+        if (c.OwnsBody)
+        {
+            c.Body.Position = c.WorldCenter;
+            c.Body.Orientation = c.WorldShapeRotation;
+            c.PoseStamp++;
+            return;
+        }
+        if (c.Shape is not OffsetProxy offset) return;
+        var (tr, rot) = RelativePose(c, c.Attached!);
+        var m = JMatrix.CreateFromQuaternion(rot);
+        if (Vector3.DistanceSquared(offset.Translation, tr) < 1e-10f && offset.Transformation == m) return;
+        offset.Translation = tr;
+        offset.Transformation = m;
+        c.PoseStamp++;
+        RefreshBounds(c.Body);
+    }
+
+    /// <summary>Re-places a body where it is, which makes Jitter recompute its bounds in the tree.</summary>
+    private static void RefreshBounds(RigidBody body) => body.Position = body.Position;
+
+    // --- stepping ---
+
+    public void FixedStep(float step)
+    {
+        SyncMoved();
+        _world.Gravity = Physics.Gravity;
+        _world.Step(step, multiThread: false);
+        StepCount++;
+        WriteBack();
+        _tracker.Step();
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            var t = rb.Transform;
+            t.Position = body.Position;
+            if (!rb.FreezeRotation) t.Rotation = body.Orientation;
+            rb.SyncedVersion = t.Version;
+        }
+    }
+
+    public void AfterFrame()
+    {
+        if (Rendering.DebugLines.Enabled) PhysicsDebugDraw.Draw(_colliders);
+    }
+
+    public void Dispose()
+    {
+        foreach (var c in _colliders)
+        {
+            c.World = null;
+            c.Body = null;
+            c.Shape = c.Inner = null;
+            c.Attached = null;
+            c.ListIndex = -1;
+            if (c.Transform.Watcher is TransformWatch) c.Transform.Watcher = null;
+        }
+        foreach (var rb in _bodies)
+        {
+            rb.World = null;
+            rb.Body = null;
+            rb.Colliders.Clear();
+            rb.ListIndex = -1;
+            if (rb.Transform.Watcher is TransformWatch) rb.Transform.Watcher = null;
+        }
+        _colliders.Clear();
+        _triggers.Clear();
+        _bodies.Clear();
+        _moved.Clear();
+        _tracker.Clear();
+        _world.Dispose();
+    }
+}
