@@ -1,0 +1,8 @@
+namespace Squadline.Game.Persistence;
+
+public enum SaveFileState
+{
+    Ok,
+    Missing,
+    Damaged,
+}
