@@ -9,4 +9,9 @@ public sealed class Light : Component
     public Color Color = Color.White;
     public float Intensity = 1f;
     public float Range = 10f;
+    [NotCopied] internal RenderWorld? World;
+
+    protected internal override void OnBecameActive() => RenderWorld.For(this).Add(this);
+
+    protected internal override void OnBecameInactive() => World?.Remove(this);
 }

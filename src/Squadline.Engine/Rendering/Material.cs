@@ -13,6 +13,8 @@ public sealed class Material
     }
 
     public string Name { get; set; }
+    /// <summary>The shader by name (see <see cref="BuiltinShaders"/>); surfaces use the standard one.</summary>
+    public string Shader { get; set; } = BuiltinShaders.Standard;
     public Color Color { get; set; }
     public Texture? Texture { get; set; }
     public Vector2 TextureOffset { get; set; }
@@ -31,7 +33,7 @@ public sealed class Material
     {
         var m = new Material(name ?? Name, Color, Texture)
         {
-            TextureOffset = TextureOffset, TextureScale = TextureScale, Unlit = Unlit, Transparent = Transparent, Emission = Emission,
+            Shader = Shader, TextureOffset = TextureOffset, TextureScale = TextureScale, Unlit = Unlit, Transparent = Transparent, Emission = Emission,
         };
         foreach (var (k, v) in Floats) m.Floats[k] = v;
         foreach (var (k, v) in Vectors) m.Vectors[k] = v;

@@ -1,0 +1,143 @@
+using Raylib_cs;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+
+namespace Squadline.Desktop;
+
+/// <summary>
+/// Runs the engine in a window: opens it, drives the frames at the engine's target frame rate, forwards
+/// losing and regaining the foreground, and stops when the game quits or the window is closed.
+/// </summary>
+public static class DesktopHost
+{
+    public const string Title = "Squadline";
+
+    /// <summary>
+    /// Opens the window, installs the renderer on <paramref name="runtime"/>, calls <paramref name="onStart"/>
+    /// (load the first scene, plug in input and sound there) and runs until the game quits. Returns the
+    /// process exit code: 0 when all went well, 1 when a screenshot could not be saved, 2 without a display.
+    /// </summary>
+    public static int Run(DesktopOptions options, Runtime runtime, Action<Runtime>? onStart = null)
+    {
+        if (MissingDisplay() is { } reason) return Fail($"Squadline needs a display: {reason}.", 2);
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            var flags = ConfigFlags.ResizableWindow;
+            if (Time.TargetFrameRate <= 0) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(Math.Max(320, options.WindowWidth), Math.Max(240, options.WindowHeight), Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            return Fail($"Squadline could not load its graphics library: {e.Message}", 2);
+        }
+        if (!Raylib.IsWindowReady()) return Fail("Squadline needs a display: the window could not be opened (no usable graphics display or OpenGL 3.3).", 2);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) GoFullscreen();
+        var renderer = new RaylibRenderer();
+        try
+        {
+            runtime.Renderer = renderer;
+            Display.TextMeasurer = renderer.TextMeasurer;
+            UpdateDisplaySize();
+            onStart?.Invoke(runtime);
+            return Loop(options, runtime, renderer);
+        }
+        finally
+        {
+            if (ReferenceEquals(runtime.Renderer, renderer)) runtime.Renderer = null;
+            renderer.Dispose();
+            Display.Reset();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(DesktopOptions options, Runtime runtime, RaylibRenderer renderer)
+    {
+        bool screenshot = options.ScreenshotPath is not null;
+        int frames = 0, appliedRate = int.MinValue;
+        bool paused = false, focusedOnce = false;
+        while (!runtime.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                runtime.Quit();
+                break;
+            }
+            ApplyFrameRate(ref appliedRate);
+            // A screenshot run is not interrupted by focus; without a window manager nothing ever has focus.
+            if (!screenshot) ForwardPause(runtime, ref paused, ref focusedOnce);
+            UpdateDisplaySize();
+            if (screenshot && frames == options.Frames - 1) renderer.RequestScreenshot(options.ScreenshotPath!);
+            runtime.Frame(Raylib.GetFrameTime());
+            frames++;
+            if (screenshot && frames >= options.Frames)
+            {
+                runtime.Quit();
+                if (renderer.ScreenshotTaken) return 0;
+                return Fail($"Squadline could not save the screenshot {options.ScreenshotPath}: {renderer.ScreenshotError ?? "the frame was not drawn"}.", 1);
+            }
+        }
+        if (screenshot) return Fail($"Squadline stopped after {frames} of {options.Frames} frames, before the screenshot.", 1);
+        return 0;
+    }
+
+    private static void ApplyFrameRate(ref int applied)
+    {
+        int rate = Time.TargetFrameRate;
+        if (rate == applied) return;
+        applied = rate;
+        if (rate > 0)
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(rate);
+        }
+        else
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(0);
+        }
+    }
+
+    private static void ForwardPause(Runtime runtime, ref bool paused, ref bool focusedOnce)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        focusedOnce |= focused;
+        bool now = Raylib.IsWindowMinimized() || (focusedOnce && !focused);
+        if (now == paused) return;
+        paused = now;
+        runtime.Pause(now);
+    }
+
+    private static void UpdateDisplaySize()
+    {
+        Display.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Display.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    private static void GoFullscreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>Why no window can open here, or null when a display is there to try.</summary>
+    private static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return x11 || wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine(message);
+        return code;
+    }
+}

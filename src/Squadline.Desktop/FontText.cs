@@ -1,0 +1,158 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+
+namespace Squadline.Desktop;
+
+/// <summary>
+/// The interface font: a TrueType font of the system loaded large and filtered smoothly, so that any size
+/// scales cleanly, with raylib's own font as the fallback. It measures text for the interface with the
+/// same advances it draws with.
+/// </summary>
+internal sealed unsafe class FontText : ITextMeasurer, IDisposable
+{
+    public const int BaseSize = 64;
+    private const float LineSpacing = 1.2f;
+    private readonly Font _font;
+    private readonly bool _owned;
+    private readonly float[] _latin = new float[384];
+
+    public FontText()
+    {
+        var path = FontLocator.Find();
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                _font = font;
+                _owned = true;
+                Path = path;
+            }
+            else Log.Warning($"The font {path} could not be read; using the built-in font.");
+        }
+        if (!_owned) _font = Raylib.GetFontDefault();
+        for (int cp = 0; cp < _latin.Length; cp++) _latin[cp] = GlyphAdvance(cp);
+    }
+
+    /// <summary>The font file in use, or null for raylib's built-in font.</summary>
+    public string? Path { get; }
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
+
+    public Vector2 Measure(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, fontSize);
+        float scale = fontSize / _font.BaseSize, widest = 0f;
+        int lines = 0;
+        for (int start = 0; ;)
+        {
+            int next = NextLine(text, start, float.PositiveInfinity, scale, out int end, out float width);
+            widest = MathF.Max(widest, width);
+            lines++;
+            if (end >= text.Length) break;
+            start = next;
+        }
+        return new Vector2(widest, fontSize + (lines - 1) * LineHeight(fontSize));
+    }
+
+    /// <summary>Draws a text command inside its rectangle; raylib's 2D screen space (top-left origin) must be current.</summary>
+    public void Draw(in UiCommand c, float screenHeight)
+    {
+        var text = c.Text;
+        if (string.IsNullOrEmpty(text) || c.FontSize <= 0f) return;
+        var xAxis = c.P1 - c.P0;
+        float width = xAxis.Length(), height = (c.P3 - c.P0).Length();
+        float size = c.FontSize, scale = size / _font.BaseSize, line = LineHeight(size);
+        float maxWidth = c.Wrap ? MathF.Max(width, size) : float.PositiveInfinity;
+
+        int lines = 0;
+        for (int start = 0; ;)
+        {
+            int next = NextLine(text, start, maxWidth, scale, out int end, out _);
+            lines++;
+            if (end >= text.Length) break;
+            start = next;
+        }
+        float block = size + (lines - 1) * line;
+        int row = (int)c.Align / 3, column = (int)c.Align % 3;
+        float y = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
+
+        var topLeft = CoordinateConversion.ToTopLeft(c.P3, screenHeight);
+        float angle = CoordinateConversion.ToTopLeftRotation(MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI);
+        var tint = Colors.ToRaylib(c.Color);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+        if (angle != 0f) Rlgl.Rotatef(angle, 0f, 0f, 1f);
+        for (int start = 0; ;)
+        {
+            int next = NextLine(text, start, maxWidth, scale, out int end, out float lineWidth);
+            float x = column switch { 0 => 0f, 1 => (width - lineWidth) * 0.5f, _ => width - lineWidth };
+            for (int i = start; i < end;)
+            {
+                Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+                i += used;
+                int cp = rune.Value;
+                if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(_font, cp, new Vector2(x, y), size, tint);
+                x += Advance(cp) * scale;
+            }
+            if (end >= text.Length) break;
+            y += line;
+            start = next;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Finds where the line from <paramref name="start"/> ends (before a line break, or at a space when wrapping) and where the next begins.</summary>
+    private int NextLine(string text, int start, float maxWidth, float scale, out int end, out float width)
+    {
+        float w = 0f, widthAtSpace = 0f;
+        int lastSpace = -1;
+        for (int i = start; i < text.Length;)
+        {
+            char ch = text[i];
+            if (ch == '\n') { end = i; width = w; return i + 1; }
+            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            float advance = Advance(rune.Value) * scale;
+            if (w + advance > maxWidth && i > start)
+            {
+                if (lastSpace > start) { end = lastSpace; width = widthAtSpace; return lastSpace + 1; }
+                end = i; width = w; return i;
+            }
+            if (ch == ' ') { lastSpace = i; widthAtSpace = w; }
+            w += advance;
+            i += used;
+        }
+        end = text.Length;
+        width = w;
+        return text.Length;
+    }
+
+    private float Advance(int codepoint) => (uint)codepoint < (uint)_latin.Length ? _latin[codepoint] : GlyphAdvance(codepoint);
+
+    private float GlyphAdvance(int codepoint)
+    {
+        int index = Raylib.GetGlyphIndex(_font, codepoint);
+        float advance = _font.Glyphs[index].AdvanceX;
+        return advance > 0 ? advance : _font.Recs[index].Width;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int cp = 32; cp < 127; cp++) list.Add(cp);
+        for (int cp = 160; cp < 384; cp++) list.Add(cp);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193]);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+    }
+}

@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Squadline.Engine.Rendering;
+using EngineTexture = Squadline.Engine.Rendering.Texture;
+using EngineRenderTexture = Squadline.Engine.Rendering.RenderTexture;
+
+namespace Squadline.Desktop;
+
+/// <summary>The GPU copy of an engine texture (uploaded bottom row first), or the render target of a render texture.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private byte[]? _flipped;
+
+    public GpuTexture(EngineTexture source)
+    {
+        Source = new WeakReference<EngineTexture>(source);
+        if (source is EngineRenderTexture)
+        {
+            IsTarget = true;
+            Target = Raylib.LoadRenderTexture(Math.Max(1, source.Width), Math.Max(1, source.Height));
+            Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Target.Texture, TextureWrap.Clamp);
+            Texture = Target.Texture;
+            Version = source.Version;
+            return;
+        }
+        Upload(source, create: true);
+    }
+
+    public WeakReference<EngineTexture> Source { get; }
+    public bool IsTarget { get; }
+    public RenderTexture2D Target { get; }
+    public Texture2D Texture { get; private set; }
+    public int Version { get; private set; }
+
+    public void Refresh(EngineTexture source)
+    {
+        if (IsTarget || source.Version == Version) return;
+        Upload(source, create: false);
+    }
+
+    private void Upload(EngineTexture source, bool create)
+    {
+        Version = source.Version;
+        int w = Math.Max(1, source.Width), h = Math.Max(1, source.Height);
+        _flipped ??= new byte[w * h * 4];
+        if (source.Pixels.Length >= w * h * 4) CoordinateConversion.FlipRows(source.Pixels, _flipped, w, h);
+        fixed (byte* p = _flipped)
+        {
+            if (create)
+            {
+                uint id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+                Texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            else Raylib.UpdateTexture(Texture, p);
+        }
+        var t = Texture;
+        if (source.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(t, TextureFilter.Point);
+        Raylib.SetTextureWrap(t, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Texture = t;
+    }
+
+    public void Dispose()
+    {
+        if (IsTarget) Raylib.UnloadRenderTexture(Target);
+        else Raylib.UnloadTexture(Texture);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using Squadline.Engine.Rendering;
+using static Squadline.Desktop.CoordinateConversion;
+using EngineTexture = Squadline.Engine.Rendering.Texture;
+
+namespace Squadline.Desktop;
+
+/// <summary>Particles as squares that face the camera, blended or added, tested against depth but not writing it.</summary>
+internal sealed class ParticlePass
+{
+    private readonly GpuResources _resources;
+    private readonly EngineTexture _dot;
+
+    public ParticlePass(GpuResources resources)
+    {
+        _resources = resources;
+        _dot = SoftDot(32);
+    }
+
+    /// <summary>Draws every source the camera sees; raylib's 3D matrices for the camera must be current.</summary>
+    public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Quaternion eyeRotation)
+    {
+        if (sources.Count == 0) return;
+        var right = ToRaylib(Vector3.Transform(Vector3.UnitX, eyeRotation));
+        var up = ToRaylib(Vector3.Transform(Vector3.UnitY, eyeRotation));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int s = 0; s < sources.Count; s++)
+        {
+            var source = sources[s];
+            int count = source.ParticleCount;
+            if (count == 0 || (cullingMask & (1u << source.Layer)) == 0) continue;
+            var positions = source.Positions;
+            var sizes = source.Sizes;
+            var colors = source.Colors;
+            count = Math.Min(count, Math.Min(positions.Length, Math.Min(sizes.Length, colors.Length)));
+            uint texture = _resources.Texture(source.Texture ?? _dot).Texture.Id;
+            if (source.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            for (int i = 0; i < count; i++)
+            {
+                float half = sizes[i] * 0.5f;
+                if (half <= 0f || colors[i].A <= 0f) continue;
+                var p = ToRaylib(positions[i]);
+                var r = right * half;
+                var u = up * half;
+                var c = Colors.ToRaylib(colors[i]);
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin((int)DrawMode.Quads);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Vertex(p - r + u, 0, 1);
+                Vertex(p - r - u, 0, 0);
+                Vertex(p + r - u, 1, 0);
+                Vertex(p + r + u, 1, 1);
+                Rlgl.End();
+            }
+            Rlgl.SetTexture(0);
+            if (source.Additive) Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    // A round spot that fades to its edge, for sources without a picture.
+    private static EngineTexture SoftDot(int size)
+    {
+        var t = new EngineTexture(size, size) { Name = "Particle dot" };
+        float c = (size - 1) * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                int i = (y * size + x) * 4;
+                t.Pixels[i] = t.Pixels[i + 1] = t.Pixels[i + 2] = 255;
+                t.Pixels[i + 3] = (byte)(a * a * 255f);
+            }
+        t.MarkChanged();
+        return t;
+    }
+}

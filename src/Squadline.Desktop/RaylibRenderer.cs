@@ -1,0 +1,368 @@
+using System.Numerics;
+using Raylib_cs;
+using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
+using Squadline.Engine.Rendering;
+using static Squadline.Desktop.CoordinateConversion;
+using EngineMaterial = Squadline.Engine.Rendering.Material;
+using EngineRenderTexture = Squadline.Engine.Rendering.RenderTexture;
+
+namespace Squadline.Desktop;
+
+/// <summary>
+/// Draws the engine's render model with raylib: every enabled camera in order of depth into the screen or
+/// its target texture (sky, lit and fogged surfaces, static batches and moving renderers culled by
+/// frustum and layer, transparent surfaces back to front, particles, debug lines, then its screen
+/// effects), and finally <see cref="Display.Ui"/> over everything. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private const int SweepEveryFrames = 600;
+    private readonly GpuResources _resources = new();
+    private readonly LitShader _lit = new();
+    private readonly SkyPass _sky = new();
+    private readonly PostProcessor _post;
+    private readonly ParticlePass _particles;
+    private readonly FontText _font = new();
+    private readonly UiPass _ui;
+    private readonly RenderSettings _defaultSettings = new();
+    private readonly List<PostEffect> _effects = new();
+    private readonly Light[] _points = new Light[LitShader.MaxPointLights];
+    private Camera[] _cameras = new Camera[8];
+    private Transparent[] _transparent = new Transparent[64];
+    private int _transparentCount;
+    private readonly Texture2D _white;
+    private RenderWorld? _world, _persistentWorld;
+    private RenderSettings _settings;
+    private Light? _sun;
+    private int _pointCount, _frames;
+    private string? _screenshotPath;
+
+    public RaylibRenderer()
+    {
+        _post = new PostProcessor(_resources);
+        _particles = new ParticlePass(_resources);
+        _ui = new UiPass(_resources, _font);
+        _settings = _defaultSettings;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Measures text with the font the interface is drawn in.</summary>
+    public ITextMeasurer TextMeasurer => _font;
+
+    /// <summary>The font file in use, or null for raylib's built-in font.</summary>
+    public string? FontPath => _font.Path;
+
+    /// <summary>Surface draw calls of the last frame (each part of a mesh counts).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Asks for the next drawn frame to be saved as a PNG; see <see cref="ScreenshotError"/> afterwards.</summary>
+    public void RequestScreenshot(string path)
+    {
+        _screenshotPath = path;
+        ScreenshotTaken = false;
+        ScreenshotError = null;
+    }
+
+    public bool ScreenshotTaken { get; private set; }
+    public string? ScreenshotError { get; private set; }
+
+    public void Render(Runtime runtime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) DebugLines.Enabled = !DebugLines.Enabled;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        try
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawCalls = 0;
+            _world = RenderWorld.Of(runtime.Scenes.Active);
+            _persistentWorld = RenderWorld.Of(runtime.Scenes.Persistent);
+            _world?.RefreshBatches();
+            _persistentWorld?.RefreshBatches();
+            _settings = runtime.Scenes.Active.FindService<RenderSettings>() ?? _defaultSettings;
+            int cameras = GatherCameras();
+            for (int i = 0; i < cameras; i++) DrawCamera(_cameras[i], width, height);
+            Array.Clear(_cameras, 0, cameras);
+            _ui.Draw(Display.Ui, width, height);
+            if (_screenshotPath is not null) SaveScreenshot();
+        }
+        finally
+        {
+            DebugLines.Clear();
+            _post.EndFrame();
+            Raylib.EndDrawing();
+            if (++_frames % SweepEveryFrames == 0) _resources.Sweep();
+        }
+    }
+
+    // --- cameras ---
+
+    private int GatherCameras()
+    {
+        int n = 0;
+        n = AddCameras(_world, n);
+        n = AddCameras(_persistentWorld, n);
+        // Insertion sort by depth keeps registration order among equals and allocates nothing.
+        for (int i = 1; i < n; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+        return n;
+    }
+
+    private int AddCameras(RenderWorld? world, int n)
+    {
+        if (world is null) return n;
+        var list = world.Cameras;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (n == _cameras.Length) Array.Resize(ref _cameras, n * 2);
+            _cameras[n++] = list[i];
+        }
+        return n;
+    }
+
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        var rect = camera.PixelRect;
+        int w = (int)rect.Z, h = (int)rect.W;
+        _effects.Clear();
+        camera.SceneObject.GetComponents(_effects);
+        for (int i = _effects.Count - 1; i >= 0; i--) if (!_effects[i].IsActiveAndEnabled) _effects.RemoveAt(i);
+
+        if (_effects.Count > 0)
+        {
+            var picture = _post.GetTemporary(w, h);
+            var target = _resources.Texture(picture).Target;
+            Raylib.BeginTextureMode(target);
+            DrawScene(camera, new Vector4(0, 0, w, h), w, h);
+            Raylib.EndTextureMode();
+            _post.SetOutput(camera.Target, rect);
+            var source = picture;
+            for (int i = 0; i < _effects.Count; i++)
+            {
+                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(w, h);
+                try { _effects[i].Render(_post, source, destination); }
+                catch (Exception e) { Log.Exception(e, _effects[i].ToString()); }
+                _post.Release(source);
+                if (destination is not null) source = destination;
+            }
+        }
+        else if (camera.Target is { } texture)
+        {
+            Raylib.BeginTextureMode(_resources.Texture(texture).Target);
+            DrawScene(camera, rect, texture.Width, texture.Height);
+            Raylib.EndTextureMode();
+        }
+        else DrawScene(camera, rect, screenWidth, screenHeight);
+    }
+
+    /// <summary>Draws one camera's view into <paramref name="viewport"/> (GL pixels, bottom-left) of the bound framebuffer.</summary>
+    private void DrawScene(Camera camera, Vector4 viewport, int framebufferWidth, int framebufferHeight)
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        int vx = (int)viewport.X, vy = (int)viewport.Y, vw = Math.Max(1, (int)viewport.Z), vh = Math.Max(1, (int)viewport.W);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        Clear(camera);
+
+        var eye = camera.Transform;
+        var rotation = eye.Rotation;
+        Rlgl.SetMatrixProjection(Projection.Of(camera, vw / (float)vh));
+        Rlgl.SetMatrixModelView(ToRaylibView(eye.Position, rotation));
+        Rlgl.EnableDepthTest();
+        ChooseLights(eye.Position);
+        _lit.SetScene(_settings, _sun, ToRaylib(eye.Position), _points.AsSpan(0, _pointCount));
+        var frustum = Frustum.FromCamera(camera, vw / (float)vh);
+        _transparentCount = 0;
+        DrawWorld(_world, camera, frustum);
+        DrawWorld(_persistentWorld, camera, frustum);
+        if (camera.Clear == CameraClear.Sky) _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
+        DrawTransparent(eye.Position);
+        if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
+        if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
+        if (DebugLines.Enabled) DrawDebugLines();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void Clear(Camera camera)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor));
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            default:
+                // The sky dome fills what the surfaces leave uncovered, after them.
+                Raylib.ClearBackground(Colors.ToRaylib(_settings.SkyHorizon));
+                break;
+        }
+    }
+
+    private void ChooseLights(Vector3 eye)
+    {
+        _sun = null;
+        _pointCount = 0;
+        ChooseLights(_world, eye);
+        ChooseLights(_persistentWorld, eye);
+    }
+
+    // The brightest directional light is the sun; the point lights that reach nearest the eye light the surfaces.
+    private void ChooseLights(RenderWorld? world, Vector3 eye)
+    {
+        if (world is null) return;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Intensity <= 0f) continue;
+            if (l.Kind == LightKind.Directional)
+            {
+                if (_sun is null || l.Intensity > _sun.Intensity) _sun = l;
+                continue;
+            }
+            float reach = Vector3.Distance(l.Transform.Position, eye) - l.Range;
+            int at = _pointCount;
+            while (at > 0 && Vector3.Distance(_points[at - 1].Transform.Position, eye) - _points[at - 1].Range > reach) at--;
+            if (at >= _points.Length) continue;
+            for (int j = Math.Min(_pointCount, _points.Length - 1); j > at; j--) _points[j] = _points[j - 1];
+            _points[at] = l;
+            if (_pointCount < _points.Length) _pointCount++;
+        }
+    }
+
+    // --- surfaces ---
+
+    private void DrawWorld(RenderWorld? world, Camera camera, in Frustum frustum)
+    {
+        if (world is null) return;
+        uint mask = camera.CullingMask;
+        var batches = world.StaticBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.IsEmpty || (mask & (1u << b.Layer)) == 0 || !frustum.Intersects(b.Centre, b.Radius)) continue;
+            if (b.Material.Transparent) Queue(b.Mesh, b.Material, Matrix4x4.Identity, b.Centre);
+            else DrawMesh(b.Mesh, b.Material, Matrix4x4.Identity);
+        }
+        var renderers = world.DynamicRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is not { } mesh || r.Material is not { } material || (mask & (1u << r.Layer)) == 0) continue;
+            var world4 = r.Transform.LocalToWorld;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world4);
+            var scale = r.Transform.LossyScale;
+            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!frustum.Intersects(centre, radius)) continue;
+            if (material.Transparent) Queue(mesh, material, world4, centre);
+            else DrawMesh(mesh, material, world4);
+        }
+    }
+
+    private void DrawMesh(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 gameLocalToWorld)
+    {
+        var gpu = _resources.Mesh(mesh);
+        if (gpu.PartCount == 0) return;
+        _lit.SetMaterial(material, material.Texture is { } t ? _resources.Texture(t).Texture : _white);
+        var model = ToRaylibMatrix(gameLocalToWorld);
+        for (int p = 0; p < gpu.PartCount; p++) Raylib.DrawMesh(gpu[p], _lit.Material, model);
+        DrawCalls += gpu.PartCount;
+    }
+
+    private struct Transparent
+    {
+        public Squadline.Engine.Rendering.Mesh Mesh;
+        public EngineMaterial Material;
+        public Matrix4x4 World;
+        public Vector3 Centre;
+        public float Distance;
+    }
+
+    private sealed class FarthestFirst : IComparer<Transparent>
+    {
+        public static readonly FarthestFirst Instance = new();
+        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    private void Queue(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 world, Vector3 centre)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
+        _transparent[_transparentCount++] = new Transparent { Mesh = mesh, Material = material, World = world, Centre = centre };
+    }
+
+    private void DrawTransparent(Vector3 eye)
+    {
+        if (_transparentCount == 0) return;
+        for (int i = 0; i < _transparentCount; i++) _transparent[i].Distance = Vector3.DistanceSquared(_transparent[i].Centre, eye);
+        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++) DrawMesh(_transparent[i].Mesh, _transparent[i].Material, _transparent[i].World);
+        Rlgl.EnableDepthMask();
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private static void DrawDebugLines()
+    {
+        int count = DebugLines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            ref var line = ref DebugLines.Get(i);
+            Raylib.DrawLine3D(ToRaylib(line.A), ToRaylib(line.B), Colors.ToRaylib(line.Color));
+        }
+    }
+
+    // --- screenshots ---
+
+    private unsafe void SaveScreenshot()
+    {
+        var path = _screenshotPath!;
+        _screenshotPath = null;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (png is null || size <= 0) { ScreenshotError = "the picture could not be encoded as PNG"; return; }
+            try
+            {
+                AtomicFile.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                ScreenshotTaken = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                ScreenshotError = e.Message;
+            }
+            finally { Raylib.MemFree(png); }
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        _font.Dispose();
+        _post.Dispose();
+        _sky.Dispose();
+        _lit.Dispose();
+        _resources.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Squadline.Engine.Rendering;
+
+/// <summary>
+/// Live particles that the renderer draws as camera-facing squares. A particle system registers itself
+/// with its scene's <see cref="RenderWorld"/> (<c>AddParticles</c> when it becomes active, <c>RemoveParticles</c>
+/// when it becomes inactive). The spans are read once per camera per frame and must all hold
+/// <see cref="ParticleCount"/> items, in world space.
+/// </summary>
+public interface IParticleSource
+{
+    int ParticleCount { get; }
+    ReadOnlySpan<Vector3> Positions { get; }
+    /// <summary>Edge length of each square, in metres.</summary>
+    ReadOnlySpan<float> Sizes { get; }
+    ReadOnlySpan<Color> Colors { get; }
+    /// <summary>The picture on each square; null draws a soft round dot.</summary>
+    Texture? Texture { get; }
+    /// <summary>Added to what is behind (fire, sparks) instead of blended over it (smoke, dust).</summary>
+    bool Additive { get; }
+    /// <summary>The layer cameras cull by, usually the layer of the system's object.</summary>
+    int Layer { get; }
+}

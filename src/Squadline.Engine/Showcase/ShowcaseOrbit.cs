@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Squadline.Engine.Showcase;
+
+/// <summary>Circles its object slowly round a point, looking at it.</summary>
+public sealed class ShowcaseOrbit : Component
+{
+    public Vector3 Centre = new(0, 1, 0);
+    public float Radius = 13f;
+    public float Height = 5f;
+    /// <summary>Degrees per second.</summary>
+    public float Speed = 8f;
+    public float Angle = 200f;
+
+    protected internal override void OnFirstRun() => Place();
+
+    protected internal override void OnFrame()
+    {
+        Angle += Speed * Time.DeltaTime;
+        Place();
+    }
+
+    private void Place()
+    {
+        float a = Angle * Mathematics.Angles.Deg2Rad;
+        Transform.Position = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
+        Transform.LookAt(Centre);
+    }
+}
