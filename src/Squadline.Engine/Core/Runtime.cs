@@ -91,6 +91,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.FlushFirstRuns();
         RunPhysicsSteps(scaled);
         Lifecycle.FlushFirstRuns();
+        StepSystem(UI.EventSystem.Step, "routing pointers to the user interface");
 
         Time.DeltaTime = scaled;
         RunList(Lifecycle.Frame, HookKind.Frame);
@@ -98,6 +99,7 @@ public sealed class Runtime : IDisposable
         Routines.StepCalls();
         RunList(Lifecycle.SystemStep, HookKind.System);
         RunList(Lifecycle.AfterFrame, HookKind.AfterFrame);
+        StepSystem(UI.UiSystem.BuildDrawList, "laying out the user interface");
         FrameScene(Scenes.Active);
         FrameScene(Scenes.Persistent);
 
@@ -130,6 +132,12 @@ public sealed class Runtime : IDisposable
             StepScene(Scenes.Persistent, step);
             Time.InPhysicsStep = false;
         }
+    }
+
+    private static void StepSystem(Action step, string what)
+    {
+        try { step(); }
+        catch (Exception e) { Log.Exception(e, what); }
     }
 
     private static void StepScene(Scene scene, float step)

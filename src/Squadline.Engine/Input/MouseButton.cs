@@ -1,0 +1,3 @@
+namespace Squadline.Engine.Input;
+
+public enum MouseButton { Left, Right, Middle }

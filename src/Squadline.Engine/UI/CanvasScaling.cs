@@ -1,0 +1,4 @@
+namespace Squadline.Engine.UI;
+
+/// <summary>How an overlay canvas maps its reference space to the window.</summary>
+public enum CanvasScaling { ConstantPixelSize, ScaleWithScreenSize }

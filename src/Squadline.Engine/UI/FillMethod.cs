@@ -1,0 +1,3 @@
+namespace Squadline.Engine.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

@@ -1,0 +1,3 @@
+namespace Squadline.Engine.UI;
+
+public enum RectEdge { Left, Right, Top, Bottom }
