@@ -1,0 +1,7 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+
+namespace Squadline.Game.Content.Maps;
+
+/// <summary>A trigger volume over one area of a map part, for switching that area's scenery colliders.</summary>
+public sealed record AreaVolume(SceneObject Root, BoxCollider Trigger);

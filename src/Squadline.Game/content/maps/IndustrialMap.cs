@@ -1,0 +1,29 @@
+using System.Numerics;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+
+namespace Squadline.Game.Content.Maps;
+
+/// <summary>
+/// Builds the industrial map's two parts under the two given roots. The parts stand side by side: part 1 at
+/// the origin, part 2 <see cref="Part2Offset"/> east of it, each inside its own wall, so that hiding one
+/// leaves the other whole and the zone rows of both read the same world z.
+/// </summary>
+public static class IndustrialMap
+{
+    public static readonly Vector3 Part2Offset = new(160f, 0f, 0f);
+
+    /// <summary>Places <paramref name="mapPart1Root"/> at the origin and <paramref name="mapPart2Root"/> at <see cref="Part2Offset"/>, then fills both.</summary>
+    public static IndustrialMapParts Build(Transform mapPart1Root, Transform mapPart2Root)
+    {
+        var materials = new IndustrialMaterials();
+        mapPart1Root.Position = Vector3.Zero;
+        mapPart2Root.Position = Part2Offset;
+
+        var part1 = new MapPartBuilder(mapPart1Root.SceneObject, materials, IndustrialPart1.Inside);
+        IndustrialPart1.Build(part1);
+        var part2 = new MapPartBuilder(mapPart2Root.SceneObject, materials, IndustrialPart2.Inside);
+        var tiles = IndustrialPart2.Build(part2);
+        return new IndustrialMapParts(part1.Finish(), part2.Finish(), materials, tiles);
+    }
+}

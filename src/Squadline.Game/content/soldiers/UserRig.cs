@@ -1,0 +1,94 @@
+using System.Numerics;
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+using Squadline.Engine.Rendering;
+using Squadline.Game.Content.Maps;
+using Squadline.Game.Core;
+
+namespace Squadline.Game.Content.Soldiers;
+
+/// <summary>Builds the user's soldier: body, view chain, probes and death-view figure. Weapons are added under <see cref="UserRigParts.WeaponHolder"/>.</summary>
+public static class UserRig
+{
+    public const float CapsuleHeight = 1.6f, CapsuleRadius = 0.35f;
+    /// <summary>The eye above the capsule's centre.</summary>
+    public const float EyeHeight = 0.7f;
+    /// <summary>Reaches from the eye past the capsule's centre, so that rays the movement casts from the centre start inside it.</summary>
+    public const float CameraColliderRadius = 0.75f;
+    private static readonly Color MarkerColour = Color.FromHex(0xFFD23F);
+    private static readonly Lazy<Material> UserMarker = new(() => new Material("User marker", MarkerColour) { Unlit = true });
+
+    public static UserRigParts Build(Transform? parent, Vector3 position)
+    {
+        var root = parent is null ? new SceneObject("Player") : new SceneObject("Player", parent);
+        root.Tag = Constants.PlayersTag;
+        root.Layer = Constants.PlayerLayer;
+        root.Transform.LocalPosition = position;
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = true;
+        body.FreezeRotation = true;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Height = CapsuleHeight;
+        capsule.Radius = CapsuleRadius;
+
+        // The first child hosts the helper that finds where hits come from.
+        var hitHost = Child(root.Transform, "Hit direction", Vector3.Zero);
+        var holder = Child(root.Transform, "Camera holder", new Vector3(0, EyeHeight, 0));
+        var recoil = Child(holder, "Recoil pivot", Vector3.Zero);
+        var cameraObject = Child(recoil, "Main Camera", Vector3.Zero);
+        cameraObject.SceneObject.Tag = "MainCamera";
+        var camera = cameraObject.SceneObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Near = 0.05f;
+        camera.Far = 600f;
+        camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << SoldierModel.MiniMapLayer));
+        var cameraCollider = cameraObject.SceneObject.AddComponent<SphereCollider>();
+        cameraCollider.Radius = CameraColliderRadius;
+        var listener = cameraObject.SceneObject.AddComponent<AudioListener>();
+
+        var head = Child(cameraObject, "Head", new Vector3(0, 0.12f, 0));
+        head.SceneObject.Tag = Constants.PlayersHead;
+        var headCollider = head.SceneObject.AddComponent<SphereCollider>();
+        headCollider.Radius = 0.12f;
+
+        var weaponHolder = Child(cameraObject, "Weapon holder", Vector3.Zero);
+        weaponHolder.SceneObject.Layer = Constants.PlayerGunLayer;
+        var weaponCameraObject = Child(cameraObject, "Weapon camera", Vector3.Zero);
+        var weaponCamera = weaponCameraObject.SceneObject.AddComponent<Camera>();
+        weaponCamera.Depth = 1f;
+        weaponCamera.Clear = CameraClear.DepthOnly;
+        weaponCamera.CullingMask = 1u << Constants.PlayerGunLayer;
+        weaponCamera.FieldOfView = 55f;
+        weaponCamera.Near = 0.01f;
+        weaponCamera.Far = 10f;
+        var aim = Child(cameraObject, "Aim point", Vector3.Zero);
+
+        var walkProbe = Child(root.Transform, "Walking ray origin", new Vector3(0, -0.4f, 0));
+        var area = new SceneObject("Area probe", root.Transform) { Tag = "playerarea", Layer = MapLayers.Triggers };
+        var areaProbe = area.AddComponent<SphereCollider>();
+        areaProbe.Radius = 0.5f;
+        areaProbe.IsTrigger = true;
+
+        var deathBody = SoldierModel.BuildFigure(root.Transform, "Soldier to show dead");
+        deathBody.Root.Transform.LocalPosition = new Vector3(0, -CapsuleHeight * 0.5f, 0);
+        deathBody.Root.SetActive(false);
+
+        var marker = Child(root.Transform, "MiniMapIndicator", new Vector3(0, 2f, 0));
+        marker.SceneObject.Layer = SoldierModel.MiniMapLayer;
+        var markerRenderer = marker.SceneObject.AddComponent<MeshRenderer>();
+        markerRenderer.Mesh = SoldierMeshes.Marker;
+        markerRenderer.Material = UserMarker.Value;
+        var voice = root.AddComponent<AudioSource>();
+
+        return new UserRigParts(root, body, capsule, hitHost, holder, recoil, camera, cameraCollider, headCollider, listener,
+            weaponHolder.SceneObject, weaponCamera, aim, walkProbe, areaProbe, deathBody, markerRenderer, voice);
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 at)
+    {
+        var o = new SceneObject(name, parent) { Layer = parent.SceneObject.Layer };
+        o.Transform.LocalPosition = at;
+        return o.Transform;
+    }
+}
