@@ -1,0 +1,12 @@
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+
+namespace Squadline.Game.Audio;
+
+/// <summary>The sound of a result star striking, called by the result animation.</summary>
+public sealed class StrikeSound : Component
+{
+    public AudioSource? StarStrikeSound;
+
+    public void StrikeSoundForStar() => StarStrikeSound?.Play();
+}

@@ -1,0 +1,11 @@
+namespace Squadline.Game.Core;
+
+/// <summary>Preference keys that have no field of <see cref="Constants"/>, in the texts the store uses.</summary>
+public static class PreferenceKeys
+{
+    public const string IsFirstGame = "ISFIRSTGAME";
+    public const string CurrentlySelectedGun = "CURRENTLYSELECTEDGUN";
+    public const string ProfileImageIndex = "PROFILEIMAGEINDEX";
+    public const string IsPrivacyAccepted = "isProvacyAccepted";
+    public const string HasInAppReviewShownBefore = "hasIARShownBefore";
+}

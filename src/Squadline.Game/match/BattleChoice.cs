@@ -1,0 +1,37 @@
+using Squadline.Game.Core;
+using Squadline.Game.Economy;
+
+namespace Squadline.Game.Match;
+
+/// <summary>The class-level battle choice that the battle-preparation scene leaves for a battle scene.</summary>
+public static class BattleChoice
+{
+    /// <summary>A quick battle online, without armour, on the given part of the industrial map.</summary>
+    public static void QuickBattle(int mapPart)
+    {
+        GameModeManager.GameMode = Constants.GameMode4vs4;
+        GameModeManager.OfflineOrOnlineMode = Constants.OnlineMode;
+        GameModeManager.IsUsingHelmet = false;
+        GameModeManager.IsUsingKelvar = false;
+        MapPartsManager.SetMapPart(mapPart);
+        MapPartsManager.CurrentMap = Constants.IndustrialMap;
+    }
+
+    /// <summary>The industrial scene plays part 1 or 2; anything else left over from another map means part 1.</summary>
+    public static void ForIndustrialScene()
+    {
+        if (MapPartsManager._mapPart is not (1 or 2)) MapPartsManager.SetMapPart(1);
+        MapPartsManager.CurrentMap = Constants.IndustrialMap;
+    }
+
+    /// <summary>The run-wide state as a new start of the app has it, so that a replayed battle plays the same.</summary>
+    public static void FreshRun()
+    {
+        GroundCollidersObjectsLoader.Set = false;
+        RemoteValueFetch.HelmetNumber = 0;
+        RemoteValueFetch.JackerNumber = 0;
+        RemoteValueFetch.GrenadesNumber = 0;
+        OponentsBullet.DelayTime = 0.2f;
+        GameManager.IsUsingScope = false;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.Routines;
+using Squadline.Game.Core;
+
+namespace Squadline.Game.Match;
+
+/// <summary>The battle choice made before the scene loaded, the two teams, and bringing dead bots back.</summary>
+public sealed class GameModeManager : Component
+{
+    private static GameModeManager? _instance;
+
+    private const float RespawnLieTime = 3.5f;
+    private const float RespawnAwayTime = 5f;
+
+    public static string GameMode = Constants.GameMode4vs4;
+    public static string OfflineOrOnlineMode = Constants.OnlineMode;
+    public static bool IsUsingHelmet;
+    public static bool IsUsingKelvar;
+
+    /// <summary>The inactive soldier every bot is copied from.</summary>
+    public SceneObject? Soldier;
+    public List<SceneObject> OpponentsTeam = new();
+    public List<SceneObject> PlayersTeam = new();
+    public Material? EnemyMaterial;
+    public Material? PlayersMaterials;
+    public Material? GreenMaterial;
+    public Material? RedMaterial;
+    public SceneObject? Player;
+
+    public static GameModeManager? GetInstance() => Objects.Instance(ref _instance);
+
+    protected override void OnCreated() => _instance = this;
+
+    /// <summary>Brings a dead bot back: it lies for 3.5 s, is away for 5 s, then spawns at a new pair.</summary>
+    public void RevivePlayer(MonsterController soldier) => StartRoutine(Respawn(soldier));
+
+    private IEnumerator Respawn(MonsterController soldier)
+    {
+        yield return new WaitSeconds(RespawnLieTime);
+        soldier.SceneObject.SetActive(false);
+        yield return new WaitSeconds(RespawnAwayTime);
+        soldier.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Halts the soldiers when the match ends.</summary>
+    public void GameFinished()
+    {
+        if (GameMode == Constants.GameModeCampaign)
+        {
+            StartRoutine(HaltCampaign());
+            return;
+        }
+        DeactivateBots();
+    }
+
+    private IEnumerator HaltCampaign()
+    {
+        foreach (var opponent in OpponentsTeam) Freeze(opponent, stopAgent: false);
+        for (int i = 0; i < PlayersTeam.Count; i++) Freeze(PlayersTeam[i], stopAgent: i > 0);
+        yield return new WaitRealSeconds(3f);
+        DeactivateBots();
+    }
+
+    private static void Freeze(SceneObject soldierObject, bool stopAgent)
+    {
+        var soldier = soldierObject.GetComponent<MonsterController>();
+        if (soldier is null) return;
+        soldier.StopAllRoutines();
+        soldier.Enabled = false;
+        if (stopAgent && soldier.ThisAgent is { IsOnNavMesh: true }) soldier.ThisAgent.IsStopped = true;
+    }
+
+    private void DeactivateBots()
+    {
+        foreach (var opponent in OpponentsTeam) opponent.SetActive(false);
+        for (int i = 1; i < PlayersTeam.Count; i++) PlayersTeam[i].SetActive(false);
+    }
+}

@@ -1,0 +1,52 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+using Squadline.Game.Core;
+
+namespace Squadline.Game.Match;
+
+/// <summary>
+/// Collects the scenery colliders inside an area during the first 5 s of the first battle of a run and
+/// hands them to the area's <see cref="GroundCollider"/>, which enables them only while the user is there.
+/// </summary>
+public sealed class GroundCollidersObjectsLoader : Component
+{
+    private const float CollectSeconds = 5f;
+    private const string PlayerAreaTag = "playerarea";
+
+    /// <summary>True once any area of the run has collected; later battles keep every collider on.</summary>
+    public static bool Set;
+
+    public List<Collider> ObjectsInThisArea1 = new();
+    public List<Collider> AllObjects = new();
+
+    private float _elapsed;
+
+    protected override void OnFirstRun()
+    {
+        if (Set) Enabled = false;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!Enabled || Set) return;
+        if (other.SceneObject.Tag is PlayerAreaTag or Constants.PlayersTag || AllObjects.Contains(other)) return;
+        ObjectsInThisArea1.Add(other);
+        AllObjects.Add(other);
+        other.Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < CollectSeconds) return;
+        Set = true;
+        var area = GetComponent<GroundCollider>();
+        if (area is not null)
+        {
+            area.Enabled = true;
+            area.ObjectsInThisArea.AddRange(ObjectsInThisArea1);
+            area.StartIt = true;
+        }
+        Enabled = false;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Collections;
+using Squadline.Engine.Core;
+using Squadline.Engine.Input;
+using Squadline.Engine.Routines;
+using Squadline.Engine.UI;
+using Squadline.Game.Core;
+using Squadline.Game.Economy;
+using Squadline.Game.Services;
+
+namespace Squadline.Game.Match;
+
+/// <summary>
+/// The battle screen: starts play (controls on, clock running, opponents held back for 4 s), keeps the
+/// two team scores, and leaves the battle on two presses of the back key.
+/// </summary>
+public sealed class UIManagerGameplay : Component
+{
+    private static UIManagerGameplay? _instance;
+
+    private const float GraceSeconds = 4f;
+    private const float ExitHintSeconds = 1f;
+
+    public int _playersTotalKills;
+    public int _opponentsTotalKills;
+    public Text? PlayersKills;
+    public Text? OpponenetsKills;
+    public SceneObject? JoystickCanvas;
+    public SceneObject? ControllerButtonsCanvas;
+    public SceneObject? GunSelectionPanel;
+    public SceneObject? Joystick;
+    public SceneObject? FightBeforeCoroutineButton;
+    public SceneObject? StartingTextObject;
+    public SceneObject? ExitGameConfirmation;
+    public Slider? SniperZoomSlider;
+    public Routine? GameStarterCoroutine;
+    public MonsterController? Player;
+    public SceneObject? LastRemainingSoldiersDirectionObject;
+    public SceneObject? LoadingPanelAfterGameFinished;
+    public SceneObject? SkinOfferCanvas;
+    public SceneObject? MainCanvasOfPlayer;
+    public SceneObject? ScarSelectionButton;
+    public SceneObject? AR15SelectionButton;
+    public SceneObject? SniperSelectionButton;
+    public bool _exitingGame;
+
+    private bool _recorded;
+
+    public static UIManagerGameplay? GetInstance() => Objects.Instance(ref _instance);
+
+    private static bool IsCampaign => GameModeManager.GameMode == Constants.GameModeCampaign;
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnFirstRun()
+    {
+        if (IsCampaign) InSightEventsManagerZurvek.CampaignModeStarted();
+        else InSightEventsManagerZurvek.FourVsFourStarted();
+    }
+
+    /// <summary>Starts play; opponents ignore the user for the first 4 s of real time.</summary>
+    public void RevivePlayerForTheFirstTime()
+    {
+        var game = GameManager.GetInstance();
+        if (game is not null) game.EnemyAIStartToShoot = false;
+        GameStarterCoroutine = StartRoutine(StartGamPlay());
+    }
+
+    private IEnumerator StartGamPlay()
+    {
+        StartGameManually();
+        yield return new WaitRealSeconds(GraceSeconds);
+        var game = GameManager.GetInstance();
+        if (game is not null) game.EnemyAIStartToShoot = true;
+    }
+
+    /// <summary>Controls on and the clock running.</summary>
+    public void StartGameManually()
+    {
+        var timer = Timer.GetInstance();
+        if (timer is not null)
+        {
+            timer.RunCounter(true);
+        }
+        Joystick?.SetActive(true);
+        JoystickCanvas?.SetActive(true);
+        ControllerButtonsCanvas?.SetActive(true);
+        GunSelectionPanel?.SetActive(true);
+        var game = GameManager.GetInstance();
+        if (game is not null) game.GamePlayStarted = true;
+        FightBeforeCoroutineButton?.SetActive(false);
+        StartingTextObject?.SetActive(false);
+    }
+
+    /// <summary>An opponent died: a point for the user's side.</summary>
+    public void OpponentDied()
+    {
+        _playersTotalKills++;
+        if (!IsCampaign)
+        {
+            if (PlayersKills is not null) PlayersKills.Content = _playersTotalKills.ToString();
+            return;
+        }
+        var level = LevelManagerGamePlay.GetInstance();
+        int needed = level?.KillsNeededThisLevel ?? 0;
+        if (PlayersKills is not null) PlayersKills.Content = _playersTotalKills + "/" + needed;
+        if (level is not null && _playersTotalKills >= needed) GameFinishedManager.GetInstance()?.LevelCompleted();
+    }
+
+    /// <summary>A soldier of the user's side died: a point for the opponents.</summary>
+    public void PlayerDied()
+    {
+        _opponentsTotalKills++;
+        if (OpponenetsKills is null) return;
+        OpponenetsKills.Content = IsCampaign
+            ? _opponentsTotalKills + "/" + (LevelManagerGamePlay.GetInstance()?.LivesAvailable ?? 0)
+            : _opponentsTotalKills.ToString();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Input.BackPressed) return;
+        if (_exitingGame)
+        {
+            NewGamePressed();
+            return;
+        }
+        StartRoutine(ShowExitHint());
+    }
+
+    private IEnumerator ShowExitHint()
+    {
+        ExitGameConfirmation?.SetActive(true);
+        _exitingGame = true;
+        yield return new WaitRealSeconds(ExitHintSeconds);
+        ExitGameConfirmation?.SetActive(false);
+        _exitingGame = false;
+    }
+
+    /// <summary>Writes the match into the player's record and leaves, through the rating check.</summary>
+    public void NewGamePressed()
+    {
+        RecordTheMatch();
+        ExitGame();
+    }
+
+    protected override void OnAppQuit() => RecordTheMatch();
+
+    private void RecordTheMatch()
+    {
+        // Leaving and then quitting in the same battle must not count the match twice.
+        if (_recorded) return;
+        _recorded = true;
+        var user = Player ?? GameManager.GetInstance()?.Player?.GetComponent<MonsterController>();
+        var economy = RemoteValueFetch.GetInstance();
+        if (user is null || economy is null) return;
+        bool won = GameManager.GetInstance()?.IsGameWon ?? false;
+        uint cash = (uint)RemoteValueFetch.TotalCash, gold = (uint)RemoteValueFetch.TotalGold;
+        if (IsCampaign)
+        {
+            var level = LevelManagerGamePlay.GetInstance();
+            economy.GameCompleted(user.TotalKills, user.TotalDeaths, user.TotalBulletsFired, user.TotalHeadShots, user.TotalGrenadeFired,
+                cash, gold, level?.StarsThisLevel ?? 0, LevelManagerGamePlay.CurrentLevel, won);
+        }
+        else
+        {
+            economy.GameCompleted(user.TotalKills, user.TotalDeaths, user.TotalBulletsFired, user.TotalHeadShots, user.TotalGrenadeFired,
+                cash, gold, won);
+        }
+    }
+
+    /// <summary>Back to the main menu, loading in the background.</summary>
+    public void ExitGame()
+    {
+        LoadingPanelAfterGameFinished?.SetActive(true);
+        SkinOfferCanvas?.SetActive(false);
+        MainCanvasOfPlayer?.SetActive(false);
+        if (Runtime.Current.Scenes.IsRegistered(Constants.MainMenuScene)) Runtime.Current.Scenes.LoadAsync(Constants.MainMenuScene);
+    }
+
+    public void ShowZoomSlider(bool show) => SniperZoomSlider?.SceneObject.SetActive(show);
+}

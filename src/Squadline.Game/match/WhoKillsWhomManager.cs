@@ -1,0 +1,40 @@
+using System.Collections;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.Routines;
+using Squadline.Engine.UI;
+
+namespace Squadline.Game.Match;
+
+/// <summary>One kill-feed row: who killed whom, blue when an opponent died, red otherwise; hides after 4 s.</summary>
+public sealed class WhoKillsWhomManager : Component
+{
+    private const float ShowSeconds = 4f;
+    private const byte RowAlpha = 150;
+
+    public Text? Killer;
+    public Text? DeadSoldier;
+    public Image? BGImage;
+    public Color RedColor = Color.FromBytes(200, 40, 40, 255);
+    public Color BlueColor = Color.FromBytes(40, 90, 200, 255);
+    public Routine? _closingCoroutene;
+
+    public void Fill(string killer, string dead, bool isOpponentDead)
+    {
+        if (Killer is not null) Killer.Content = killer;
+        if (DeadSoldier is not null) DeadSoldier.Content = dead;
+        if (BGImage is not null)
+        {
+            var c = isOpponentDead ? BlueColor : RedColor;
+            BGImage.Color = new Color(c.R, c.G, c.B, RowAlpha / 255f);
+        }
+        StopRoutine(_closingCoroutene);
+        _closingCoroutene = StartRoutine(HideLater());
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return new WaitSeconds(ShowSeconds);
+        SceneObject.SetActive(false);
+    }
+}
