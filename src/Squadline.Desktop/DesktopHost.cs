@@ -79,7 +79,8 @@ public static class DesktopHost
             {
                 runtime.Quit();
                 if (renderer.ScreenshotTaken) return 0;
-                return Fail($"Squadline could not save the screenshot {options.ScreenshotPath}: {renderer.ScreenshotError ?? "the frame was not drawn"}.", 1);
+                var why = (renderer.ScreenshotError ?? "the frame was not drawn").TrimEnd('.');
+                return Fail($"Squadline could not save the screenshot {options.ScreenshotPath}: {why}.", 1);
             }
         }
         if (screenshot) return Fail($"Squadline stopped after {frames} of {options.Frames} frames, before the screenshot.", 1);
@@ -130,9 +131,10 @@ public static class DesktopHost
     private static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x11)) return X11Display.Problem(x11);
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
+        return wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
     }
 
     private static int Fail(string message, int code)

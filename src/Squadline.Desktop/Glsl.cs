@@ -5,7 +5,8 @@ internal static class Glsl
 {
     // Light and fog are worked out per vertex, which keeps the per-pixel work to a texture read and two
     // mixes (software GL is bound by pixels); meshes are cut into cells of a few metres so that this holds.
-    // Directional light, three-colour ambient from the normal's height, up to four point lights, exponential fog.
+    // Directional light, three-colour ambient from the normal's height, up to four point lights, exponential fog,
+    // and snow from the material's "_TopSnowIntensity", "_TopSnowNoiseIntensity" and "_SideSnowIntensity".
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,17 +28,22 @@ internal static class Glsl
         uniform float unlit;
         uniform vec3 viewPosition;
         uniform float fogDensity;
+        uniform vec3 snow;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
+        out float fragSnow;
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 light = vec3(1.0);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Snow settles on what faces up and clings a little to the sides; the noise breaks it up by place.
+            float speckle = fract(sin(dot(floor(position.xz * 1.7), vec2(12.9898, 78.233))) * 43758.5453);
+            fragSnow = clamp(snow.x * smoothstep(0.35, 0.85, n.y) * (1.0 - snow.y * speckle) + snow.z * 0.4 * (1.0 - abs(n.y)), 0.0, 1.0);
             if (unlit < 0.5)
             {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
                 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
                 light += lightColor * max(dot(n, -lightDirection), 0.0);
                 for (int i = 0; i < pointCount; i++)
@@ -62,6 +68,7 @@ internal static class Glsl
         in vec4 fragColor;
         in vec3 fragLight;
         in float fragFog;
+        in float fragSnow;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
@@ -70,6 +77,7 @@ internal static class Glsl
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            albedo.rgb = mix(albedo.rgb, vec3(0.92, 0.94, 0.97), fragSnow);
             finalColor = vec4(mix(fogColor, albedo.rgb * fragLight + emission, fragFog), albedo.a);
         }
         """;

@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambientSky, _ambientEquator, _ambientGround;
-    private readonly int _pointCount, _pointPosition, _pointColor, _emission, _unlit, _viewPosition, _fogColor, _fogDensity;
+    private readonly int _pointCount, _pointPosition, _pointColor, _emission, _unlit, _viewPosition, _fogColor, _fogDensity, _snow;
     private readonly Vector4[] _pointPositions = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
 
@@ -32,6 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPosition = Location("viewPosition");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
+        _snow = Location("snow");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -79,7 +80,10 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(scale.X, scale.Y, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
         Set(_emission, Rgb(m.Emission));
         Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Set(_snow, new Vector3(Property(m, "_TopSnowIntensity"), Property(m, "_TopSnowNoiseIntensity"), Property(m, "_SideSnowIntensity")));
     }
+
+    private static float Property(EngineMaterial m, string name) => m.Floats.TryGetValue(name, out float v) ? v : 0f;
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
