@@ -67,7 +67,8 @@ public static class UiGeometry
         var nd = -direction;
         var rhs = origin - new Vector3(m.M41, m.M42, m.M43);
         float det = Vector3.Dot(ax, Vector3.Cross(ay, nd));
-        if (MathF.Abs(det) < 1e-9f) { local = default; t = 0f; return false; }
+        // Edge-on (or collapsed to a line): no single point of the plane lies under the ray.
+        if (MathF.Abs(det) <= 1e-6f * ax.Length() * ay.Length() * nd.Length()) { local = default; t = 0f; return false; }
         float x = Vector3.Dot(rhs, Vector3.Cross(ay, nd)) / det;
         float y = Vector3.Dot(ax, Vector3.Cross(rhs, nd)) / det;
         t = Vector3.Dot(ax, Vector3.Cross(ay, rhs)) / det;

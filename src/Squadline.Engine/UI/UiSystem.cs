@@ -4,9 +4,9 @@ using Squadline.Engine.Rendering;
 namespace Squadline.Engine.UI;
 
 /// <summary>
-/// The meeting point of the user interface, the host and the renderer. The host sets <see cref="ScreenSize"/>
-/// each frame and may set <see cref="TextMeasurer"/> to its font's metrics; the runtime lays out the canvases
-/// and fills <see cref="DrawList"/> right before the renderer runs, which draws it over the scene in order.
+/// The meeting point of the user interface, the host and the renderer, through <see cref="Display"/>: the host
+/// keeps the display's size and text measurer current; the runtime lays out the canvases and adds their quads
+/// and text runs to the display's draw list right before the renderer runs, which draws it over the scene.
 /// </summary>
 public static class UiSystem
 {
@@ -29,26 +29,32 @@ public static class UiSystem
     private static int _entryCount;
     private static int _registrations;
     private static readonly UiPainter Painter = new();
-    private static ITextMeasurer _measurer = new EstimatedTextMeasurer();
 
-    /// <summary>Screen-space quads and text runs of the last frame, bottom-left origin, in drawing order.</summary>
-    public static UiDrawList DrawList { get; } = new();
+    /// <summary>Screen-space quads and text runs of this frame, bottom-left origin, in drawing order (the display's list).</summary>
+    public static UiDrawList DrawList => Display.Ui;
 
-    /// <summary>Text metrics used for layout; the desktop host sets its font's. Null restores the estimate.</summary>
+    /// <summary>Text metrics used for layout: the display's, which the desktop host sets to its font's. Null restores the estimate.</summary>
     public static ITextMeasurer TextMeasurer
     {
-        get => _measurer;
-        set => _measurer = value ?? new EstimatedTextMeasurer();
+        get => Display.TextMeasurer;
+        set => Display.TextMeasurer = value ?? new EstimatedTextMeasurer();
     }
 
-    /// <summary>The window's size in pixels, which overlay canvases cover; 1920 × 1080 unless the host says otherwise.</summary>
-    public static Vector2 ScreenSize { get; set; } = new(1920f, 1080f);
+    /// <summary>The window's size in pixels, which overlay canvases cover: the display's size, kept by the host.</summary>
+    public static Vector2 ScreenSize
+    {
+        get => new(Display.Width, Display.Height);
+        set
+        {
+            Display.Width = Math.Max(1, (int)MathF.Round(value.X));
+            Display.Height = Math.Max(1, (int)MathF.Round(value.Y));
+        }
+    }
 
     /// <summary>Lays out every active canvas and writes the frame's draw list.</summary>
     public static void BuildDrawList()
     {
         Prepare();
-        DrawList.Clear();
         for (int i = 0; i < _entryCount; i++)
         {
             ref var e = ref _entries[i];
