@@ -1,4 +1,8 @@
+using Squadline.Desktop;
+using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
+using Squadline.Engine.Scenes;
+using Squadline.Engine.Showcase;
 
 namespace Squadline;
 
@@ -9,12 +13,50 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
             return 2;
         }
-        Console.Error.WriteLine("Squadline: the window is not ready in this build.");
-        return options.Frames > 0 ? 1 : 0;
+        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
+        RegisterScenes(runtime.Scenes);
+        string scene = options.Scene ?? DefaultScene(runtime.Scenes);
+        if (!runtime.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))}.");
+            return 2;
+        }
+        var desktop = new DesktopOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            Frames = options.Frames,
+        };
+        IAudioOutput? audio = null;
+        try
+        {
+            return DesktopHost.Run(desktop, runtime, rt =>
+            {
+                rt.Input = new RaylibInput();
+                audio = RaylibAudioOutput.Open();
+                AudioMixer.Attach(audio);
+                rt.Scenes.LoadNow(scene);
+            });
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
+
+    /// <summary>Every scene the game can open, by name.</summary>
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        ShowcaseScene.Register(scenes);
+    }
+
+    private static string DefaultScene(SceneManager scenes) => scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
 }
