@@ -1,0 +1,56 @@
+using Squadline.Engine.Audio;
+using Squadline.Game.Content.Sounds;
+
+namespace Squadline.Game.Content.Scenes;
+
+/// <summary>The battle's clips, made once per run and shared by every load of the battle scene.</summary>
+internal static class BattleSounds
+{
+    private static readonly Lazy<AudioClip[]> BotGunsClips = new(() => [GunSounds.Bot("bot gun 0", 0), GunSounds.Bot("bot gun 1", 1), GunSounds.Bot("bot gun 2", 2)]);
+    private static readonly Lazy<AudioClip[]> FootstepClips = new(() => [BodySounds.Footstep("step 0", 0), BodySounds.Footstep("step 1", 1), BodySounds.Footstep("step 2", 2)]);
+    private static readonly Lazy<AudioClip[]> DeathGruntClips = new(() => [BodySounds.DeathGrunt("death 0", 0), BodySounds.DeathGrunt("death 1", 1), BodySounds.DeathGrunt("death 2", 2)]);
+    private static readonly Lazy<AudioClip[]> PainGruntClips = new(() => [BodySounds.PainGrunt("pain 0", 0), BodySounds.PainGrunt("pain 1", 1), BodySounds.PainGrunt("pain 2", 2)]);
+    private static readonly Lazy<AudioClip> ExplosionClip = new(() => ImpactSounds.Explosion("explosion"));
+    private static readonly Lazy<AudioClip> MetalHitClip = new(() => ImpactSounds.MetalHit("metal hit"));
+    private static readonly Lazy<AudioClip> FleshHitClip = new(() => ImpactSounds.FleshHit("flesh hit"));
+    private static readonly Lazy<AudioClip> ShellDropClip = new(() => ImpactSounds.ShellDrop("shell drop"));
+    private static readonly Lazy<AudioClip> HeavyBreathClip = new(() => BodySounds.HeavyBreath("heavy breath"));
+    private static readonly Lazy<AudioClip> JumpClip = new(() => BodySounds.Jump("jump"));
+    private static readonly Lazy<AudioClip> DryFireClip = new(() => GunSounds.DryFire("dry fire"));
+    private static readonly Lazy<AudioClip> GameStartClip = new(() => InterfaceSounds.Horn("game start"));
+    private static readonly Lazy<AudioClip> LevelCompleteClip = new(() => InterfaceSounds.LevelComplete("level complete"));
+    private static readonly Lazy<AudioClip> RewardClip = new(() => InterfaceSounds.Chime("reward"));
+    private static readonly Lazy<AudioClip> PickupClip = new(() => InterfaceSounds.Pickup("pickup"));
+    private static readonly Lazy<AudioClip> MusicClip = new(() => MusicLoops.BattleAmbience("battle music"));
+    private static readonly Lazy<AudioClip> EndMusicClip = new(() => InterfaceSounds.Stinger("end music", victory: true));
+    private static readonly Lazy<AudioClip> HeadShotLine = new(() => AnnouncerVoice.Load("headshotaudio.wav"));
+    private static readonly Lazy<AudioClip> FirstBreathLine = new(() => AnnouncerVoice.Load("firstbreath.wav"));
+    private static readonly Lazy<AudioClip> BattleModeLine = new(() => AnnouncerVoice.Load("battlemode.wav"));
+    private static readonly Lazy<AudioClip> DoubleKillLine = new(() => AnnouncerVoice.Load("doubleKillaudio.wav"));
+    private static readonly Lazy<AudioClip> TripleKillLine = new(() => AnnouncerVoice.Load("TrippleKillaudio.wav"));
+    private static readonly Lazy<AudioClip> RevengeLine = new(() => AnnouncerVoice.Load("playerRevenge.wav"));
+
+    public static IReadOnlyList<AudioClip> BotGuns => BotGunsClips.Value;
+    public static AudioClip[] Footsteps => FootstepClips.Value;
+    public static IReadOnlyList<AudioClip> DeathGrunts => DeathGruntClips.Value;
+    public static IReadOnlyList<AudioClip> PainGrunts => PainGruntClips.Value;
+    public static AudioClip Explosion => ExplosionClip.Value;
+    public static AudioClip MetalHit => MetalHitClip.Value;
+    public static AudioClip FleshHit => FleshHitClip.Value;
+    public static AudioClip ShellDrop => ShellDropClip.Value;
+    public static AudioClip HeavyBreath => HeavyBreathClip.Value;
+    public static AudioClip Jump => JumpClip.Value;
+    public static AudioClip DryFire => DryFireClip.Value;
+    public static AudioClip GameStart => GameStartClip.Value;
+    public static AudioClip LevelComplete => LevelCompleteClip.Value;
+    public static AudioClip Reward => RewardClip.Value;
+    public static AudioClip Pickup => PickupClip.Value;
+    public static AudioClip Music => MusicClip.Value;
+    public static AudioClip EndMusic => EndMusicClip.Value;
+    public static AudioClip HeadShot => HeadShotLine.Value;
+    public static AudioClip FirstBreath => FirstBreathLine.Value;
+    public static AudioClip BattleMode => BattleModeLine.Value;
+    public static AudioClip DoubleKill => DoubleKillLine.Value;
+    public static AudioClip TripleKill => TripleKillLine.Value;
+    public static AudioClip Revenge => RevengeLine.Value;
+}

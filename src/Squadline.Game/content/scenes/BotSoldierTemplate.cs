@@ -1,0 +1,69 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.Navigation;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
+using Squadline.Game.Audio;
+using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Content.Scenes;
+
+/// <summary>The inactive soldier every bot is copied from, with its controller, walker, ground snapping and templates.</summary>
+internal static class BotSoldierTemplate
+{
+    private const float WalkSpeed = 3.2f;
+
+    public static SceneObject Build(Camera mainCamera)
+    {
+        var parts = SoldierModel.Build(null, "Soldier");
+        var root = parts.Root;
+        root.SetActive(false);
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Speed = WalkSpeed;
+        agent.Acceleration = 10f;
+        agent.StoppingDistance = 0.5f;
+
+        var snap = parts.GroundSnap.AddComponent<SoldiersNavmeshBaseOffsetManager>();
+        snap.ThisAgent = agent;
+        snap.Shadow = parts.Shadow;
+
+        var bullet = BotBullet.Build(root.Transform);
+        bullet.Root.AddComponent<OponentsBullet>().ThisBulletsMuzzleFire = bullet.MuzzleFlash;
+        var flash = MuzzleFlash.Build(root.Transform);
+        flash.SetActive(false);
+
+        var healthBar = parts.HealthFill.Transform.Parent!.SceneObject.AddComponent<Slider>();
+        healthBar.Interactable = false;
+        healthBar.FillRect = parts.HealthFill.GetComponent<RectTransform>();
+
+        var soldier = root.AddComponent<MonsterController>();
+        soldier.ThisAgent = agent;
+        soldier.PlayerAnimator = parts.Animator;
+        soldier.MainCamera = mainCamera;
+        soldier.Bullet = bullet.Root;
+        soldier.GunTip = parts.GunTip;
+        soldier.GunBase = parts.GunBase;
+        soldier.BodyCollider = parts.BodyCollider;
+        soldier.HeadCollider = parts.HeadCollider;
+        soldier.HeadSnapCollider = parts.HeadSnapCollider;
+        soldier.BodySnapCollider = parts.BodySnapCollider;
+        soldier.MinSnapHeadColliderScale = SoldierParts.MinSnapHeadSize;
+        soldier.MaxSnapHeadColliderScale = SoldierParts.MaxSnapHeadSize;
+        soldier.MinSnapBodyColliderScale = SoldierParts.MinSnapBodySize;
+        soldier.MaxSnapBodyColliderScale = SoldierParts.MaxSnapBodySize;
+        soldier.MaxCollisionScaleDistance = SoldierParts.MaxCollisionScaleDistance;
+        soldier.OpponentsNameToDisplay = parts.NameText;
+        soldier.NamePlateHolder = parts.NamePlate.SceneObject;
+        soldier.HealthSlider = healthBar;
+        soldier.ThisAudioSource = parts.Voice;
+        soldier.SoldiersMesh = parts.BodyMesh;
+        soldier.MiniMapIndicator = parts.MiniMapIndicator;
+        soldier.muzzlefire = flash;
+        soldier.LookAtDuringShoot = parts.LookAtDuringShoot;
+
+        parts.Model.AddComponent<SoldiersFootSterSound>().ThisAudioSource = parts.Voice;
+        root.AddComponent<EnemyParticleGetter>();
+        return root;
+    }
+}
