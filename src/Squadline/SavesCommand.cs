@@ -8,7 +8,7 @@ public static class SavesCommand
 {
     public const string Usage = "usage: Squadline saves dump FILE | saves check [--data-dir DIR]";
 
-    /// <summary>Runs the words after "saves"; 0 when all is well, 1 for an unreadable or damaged file, 2 for bad words.</summary>
+    /// <summary>Runs the words after "saves"; 0 when all is well, 1 for an unreadable or damaged file, 2 for bad words or a data folder that is not there.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         switch (args)
@@ -43,6 +43,12 @@ public static class SavesCommand
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             error.WriteLine($"saves check: \"{dir}\" is not a usable folder: {e.Message}");
+            return 2;
+        }
+
+        if (!Directory.Exists(folder.Root))
+        {
+            error.WriteLine($"saves check: there is no data folder at {folder.Root}");
             return 2;
         }
 

@@ -23,7 +23,13 @@ public sealed class FileManagerMainMenu
     {
         _folder = folder;
         _persistentDataPath = folder.Root;
-        Directory.CreateDirectory(Path.Combine(_persistentDataPath, PlayerConstantDataMainMenu.FILEDIRECTORY));
+        string directory = Path.Combine(_persistentDataPath, PlayerConstantDataMainMenu.FILEDIRECTORY);
+        try { Directory.CreateDirectory(directory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Loads then give fresh records and saves report their failure; the game still runs.
+            Log.Warning($"Could not create the save folder {directory}: {e.Message}. Progress cannot be saved.");
+        }
     }
 
     /// <summary>The store of the running engine's data folder.</summary>
@@ -45,7 +51,8 @@ public sealed class FileManagerMainMenu
     {
         string full = Path.GetFullPath(_folder.Resolve(filePath));
         string root = Path.TrimEndingDirectorySeparator(_persistentDataPath) + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(root, StringComparison.Ordinal))
+        var comparison = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (!full.StartsWith(root, comparison))
             throw new ArgumentException($"\"{filePath}\" is not a path inside the data folder {_persistentDataPath}.", nameof(filePath));
         return Path.IsPathRooted(filePath) ? filePath : full;
     }
@@ -58,6 +65,7 @@ public sealed class FileManagerMainMenu
     /// </summary>
     public bool SerializeAndSave<T>(T data, string filePath, float version)
     {
+        if (data is null) throw new ArgumentNullException(nameof(data));
         string path = AttachPersistentDataPath(filePath);
         var bytes = SaveFile.Encode(new VersionPackedSerializedData<T>(version, data), Format);
         try

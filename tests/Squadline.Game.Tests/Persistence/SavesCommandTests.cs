@@ -108,6 +108,10 @@ public sealed class SavesCommandTests : IDisposable
         File.Delete(_saves.PathOf(SETTINGSINFOPATH));
         File.Delete(_saves.PathOf(STATSDATA));
         Assert.Equal(0, Run("check", "--data-dir", _saves.Root).Status);
+
+        var (nowhere, _, error) = Run("check", "--data-dir", Path.Combine(_saves.Root, "nowhere"));
+        Assert.Equal(2, nowhere);
+        Assert.Contains("there is no data folder at", error);
     }
 
     [Theory]

@@ -80,7 +80,8 @@ internal static class SaveFile
         var root = NrbfDecoder.DecodeClassRecord(stream);
 
         var type = root.TypeName;
-        if (!type.IsConstructedGenericType || NrbfRead.PlainName(type.GetGenericTypeDefinition()) != WrapperDefinition)
+        if (!type.IsConstructedGenericType || NrbfRead.PlainName(type.GetGenericTypeDefinition()) != WrapperDefinition
+            || type.GetGenericArguments().Length != 1)
             throw new SaveFormatException($"it holds a {NrbfRead.PlainName(type)}, not a versioned save record");
         string dataName = NrbfRead.PlainName(type.GetGenericArguments()[0]);
         var codec = expected ?? SaveCodecs.Find(dataName) ?? throw new SaveFormatException($"it holds a {dataName}, which is not a save record");
