@@ -40,9 +40,6 @@ public sealed class FileManagerMainMenu
         return _instance;
     }
 
-    /// <summary>The library names this store writes; tests set the original platform's to compare bytes.</summary>
-    internal SaveFormat Format { get; set; } = SaveFormat.Default;
-
     /// <summary>
     /// The full path of a data-folder path ("Data/Settings.set"); a full path inside the data folder is taken as
     /// it is. Paths that lead out of the data folder are refused.
@@ -67,7 +64,7 @@ public sealed class FileManagerMainMenu
     {
         if (data is null) throw new ArgumentNullException(nameof(data));
         string path = AttachPersistentDataPath(filePath);
-        var bytes = SaveFile.Encode(new VersionPackedSerializedData<T>(version, data), Format);
+        var bytes = SaveFile.Encode(new VersionPackedSerializedData<T>(version, data));
         try
         {
             AtomicFile.WriteAllBytes(path, bytes);
