@@ -19,6 +19,8 @@ internal static class BotSoldierTemplate
         var root = parts.Root;
         root.SetActive(false);
 
+        // The controller comes first so that a spawning bot's walker is switched off before it looks for the ground.
+        var soldier = root.AddComponent<MonsterController>();
         var agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = WalkSpeed;
         agent.Acceleration = 10f;
@@ -37,7 +39,6 @@ internal static class BotSoldierTemplate
         healthBar.Interactable = false;
         healthBar.FillRect = parts.HealthFill.GetComponent<RectTransform>();
 
-        var soldier = root.AddComponent<MonsterController>();
         soldier.ThisAgent = agent;
         soldier.PlayerAnimator = parts.Animator;
         soldier.MainCamera = mainCamera;

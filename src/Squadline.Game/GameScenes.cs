@@ -1,0 +1,14 @@
+using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Scenes;
+using Squadline.Game.Core;
+
+namespace Squadline.Game;
+
+/// <summary>The game's scenes by name, for the start-up to register.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
+    }
+}

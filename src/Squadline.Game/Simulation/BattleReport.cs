@@ -1,0 +1,63 @@
+using System.Text;
+using System.Text.Json;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Simulation;
+
+/// <summary>One simulated battle as the JSON line that <c>simulate</c> prints.</summary>
+public sealed record BattleReport(
+    string Map, string Mode, int Seed, string? Winner, int PlayersScore, int OpponentsScore,
+    IReadOnlyList<SoldierReport> Soldiers, double SimulatedSeconds, int Frames, long WallMs)
+{
+    /// <summary>Reads the scores and every soldier of the battle that just ran.</summary>
+    public static BattleReport Take(SimulateOptions options, int seed, double seconds, int frames, long wallMs)
+    {
+        var screen = UIManagerGameplay.GetInstance();
+        var soldiers = new List<SoldierReport>();
+        var teams = GameModeManager.GetInstance();
+        if (teams is not null)
+        {
+            foreach (var o in teams.PlayersTeam.Concat(teams.OpponentsTeam))
+            {
+                var s = o.GetComponent<MonsterController>();
+                if (s is not null) soldiers.Add(new SoldierReport(s.PlayersName, s.Team, s.TotalKills, s.TotalDeaths, s.TotalHeadShots));
+            }
+        }
+        return new BattleReport(options.Map, options.Mode, seed, null, screen?._playersTotalKills ?? 0, screen?._opponentsTotalKills ?? 0,
+            soldiers, Math.Round(seconds, 3), frames, wallMs);
+    }
+
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteString("map", Map);
+            w.WriteString("mode", Mode);
+            w.WriteNumber("seed", Seed);
+            if (Winner is null) w.WriteNull("winner"); else w.WriteString("winner", Winner);
+            w.WriteNumber("playersScore", PlayersScore);
+            w.WriteNumber("opponentsScore", OpponentsScore);
+            w.WriteStartArray("soldiers");
+            foreach (var s in Soldiers)
+            {
+                w.WriteStartObject();
+                w.WriteString("name", s.Name);
+                w.WriteString("team", s.Team);
+                w.WriteNumber("kills", s.Kills);
+                w.WriteNumber("deaths", s.Deaths);
+                w.WriteNumber("headShots", s.HeadShots);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteNumber("simulatedSeconds", SimulatedSeconds);
+            w.WriteNumber("frames", Frames);
+            w.WriteNumber("wallMs", WallMs);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}
+
+public sealed record SoldierReport(string Name, string Team, int Kills, int Deaths, int HeadShots);

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Squadline.Engine.Core;
+using Squadline.Engine.Hosting;
+using Squadline.Engine.Physics;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Simulation;
+
+/// <summary>
+/// <c>simulate</c>: plays whole battles headless at full speed, each on a fresh data folder so that the
+/// same seed gives the same battle, and prints one JSON line per battle.
+/// </summary>
+public static class SimulateCommand
+{
+    /// <summary>Runs the battles of <paramref name="args"/> (the words after "simulate"); 0 when all ran without an error.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var options = SimulateOptions.Parse(args, out var problem);
+        if (options is null)
+        {
+            error.WriteLine(problem);
+            return 2;
+        }
+
+        var previousOutput = Log.Output;
+        var previousLevel = Log.MinimumLevel;
+        var errors = new ErrorCountingWriter(error);
+        Log.Output = errors;
+        Log.MinimumLevel = LogLevel.Warning;
+        try
+        {
+            for (int m = 0; m < options.Matches; m++)
+            {
+                var report = PlayOne(options, options.Seed + m);
+                output.WriteLine(report.ToJson());
+                output.Flush();
+            }
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"simulate: the battle stopped: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.Output = previousOutput;
+            Log.MinimumLevel = previousLevel;
+        }
+        if (errors.Errors == 0) return 0;
+        error.WriteLine($"simulate: {errors.Errors} error(s) were logged during the run.");
+        return 1;
+    }
+
+    private static BattleReport PlayOne(SimulateOptions options, int seed)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed }, options.FrameTime);
+            Physics.DeterministicSolver = true;
+            BattleChoice.QuickBattle(options.MapPart);
+            BattleChoice.FreshRun();
+            GameScenes.Register(host.Runtime.Scenes);
+
+            var clock = Stopwatch.StartNew();
+            host.Load(Constants.GamePlayScene);
+            int frames = 0;
+            double start = Time.GameTime;
+            while (Time.GameTime - start < SimulateOptions.BattleSeconds)
+            {
+                PressTheStartPanel();
+                host.Step();
+                frames++;
+                if (GameManager.GetInstance() is { IsGameFinished: true }) break;
+            }
+            var report = BattleReport.Take(options, seed, Time.GameTime - start, frames, clock.ElapsedMilliseconds);
+            return report;
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>A new player sees the information panel first; the simulated player dismisses it.</summary>
+    private static void PressTheStartPanel()
+    {
+        var starter = StartGamePlayManager.GetInstance();
+        if (starter is { ShowingFeatureInfoPanel: true }) starter.StartGamePlayPressedFromInfoPanel();
+    }
+
+    /// <summary>Passes log lines on and counts the errors among them.</summary>
+    private sealed class ErrorCountingWriter(TextWriter inner) : TextWriter
+    {
+        public int Errors { get; private set; }
+        public override System.Text.Encoding Encoding => inner.Encoding;
+
+        public override void WriteLine(string? value)
+        {
+            if (value is not null && value.StartsWith("[error]", StringComparison.Ordinal)) Errors++;
+            inner.WriteLine(value);
+        }
+
+        public override void Write(char value) => inner.Write(value);
+    }
+}

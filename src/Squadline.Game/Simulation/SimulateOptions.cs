@@ -1,0 +1,46 @@
+namespace Squadline.Game.Simulation;
+
+/// <summary>What <c>simulate</c> plays: the map, the mode, the first seed and how many battles.</summary>
+public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime)
+{
+    public const float BattleSeconds = 150f;
+    private static readonly string[] Maps = ["industrial", "industrial2"];
+    private static readonly string[] Modes = ["4vs4"];
+
+    /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
+    public static SimulateOptions? Parse(string[] args, out string? error)
+    {
+        string map = "industrial", mode = "4vs4";
+        int seed = 1, matches = 1;
+        float frameTime = 1f / 60f;
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string word = args[i];
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (word)
+            {
+                case "--map" when value is not null && Maps.Contains(value): map = value; i++; break;
+                case "--mode" when value is not null && Modes.Contains(value): mode = value; i++; break;
+                case "--seed" when int.TryParse(value, out seed): i++; break;
+                case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
+                case "--fps" when value is "60" or "30": frameTime = value == "60" ? 1f / 60f : 1f / 30f; i++; break;
+                case "--map":
+                    error = $"simulate: unknown map \"{value}\"; the maps are {string.Join(", ", Maps)}.";
+                    return null;
+                case "--mode":
+                    error = $"simulate: unknown mode \"{value}\"; the modes are {string.Join(", ", Modes)}.";
+                    return null;
+                default:
+                    error = value is null && word.StartsWith("--", StringComparison.Ordinal)
+                        ? $"simulate: {word} needs a value."
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4 --seed N --matches N [--fps 60|30].";
+                    return null;
+            }
+        }
+        return new SimulateOptions(map, mode, seed, matches, frameTime);
+    }
+
+    /// <summary>The industrial map's part played: 1 for "industrial", 2 for "industrial2".</summary>
+    public int MapPart => Map == "industrial2" ? 2 : 1;
+}
