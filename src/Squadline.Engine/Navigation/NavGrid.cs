@@ -22,6 +22,8 @@ internal sealed class NavGrid
     public readonly int[] CellStart;
     public readonly int[] CellCount;
     public readonly int[] Region;
+    /// <summary>Cell-centre coordinates of every node, kept so that the path search does no division.</summary>
+    private readonly float[] _x, _z;
 
     public NavGrid(float originX, float originZ, float cell, int width, int depth, float[] y, int[] cellOf, int[] links, int[] region)
     {
@@ -31,6 +33,13 @@ internal sealed class NavGrid
         CellStart = new int[width * depth];
         CellCount = new int[width * depth];
         for (int n = NodeCount - 1; n >= 0; n--) { CellStart[cellOf[n]] = n; CellCount[cellOf[n]]++; }
+        _x = new float[NodeCount];
+        _z = new float[NodeCount];
+        for (int n = 0; n < NodeCount; n++)
+        {
+            _x[n] = originX + (cellOf[n] % width + 0.5f) * cell;
+            _z[n] = originZ + (cellOf[n] / width + 0.5f) * cell;
+        }
     }
 
     public static int Direction(int dx, int dz)
@@ -42,8 +51,7 @@ internal sealed class NavGrid
     public int CellX(int node) => CellOf[node] % Width;
     public int CellZ(int node) => CellOf[node] / Width;
 
-    public Vector3 Position(int node) =>
-        new(OriginX + (CellX(node) + 0.5f) * Cell, Y[node], OriginZ + (CellZ(node) + 0.5f) * Cell);
+    public Vector3 Position(int node) => new(_x[node], Y[node], _z[node]);
 
     public int ToCellX(float x) => (int)MathF.Floor((x - OriginX) / Cell);
     public int ToCellZ(float z) => (int)MathF.Floor((z - OriginZ) / Cell);

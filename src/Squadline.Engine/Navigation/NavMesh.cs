@@ -67,17 +67,38 @@ public sealed class NavMesh : ISceneService, IFrameService
         return Grid is not null && Grid.Nearest(point, maxDistance, out hitPosition) >= 0;
     }
 
-    /// <summary>A path between two points, each first moved to the nearest walkable point within <paramref name="snap"/>.</summary>
+    /// <summary>
+    /// A path between two points, each first moved to the nearest walkable point within <paramref name="snap"/>.
+    /// When the target cannot be reached the path is partial and ends at the reachable point nearest to it.
+    /// </summary>
     public bool FindPath(Vector3 from, Vector3 to, NavMeshPath path, float snap = 2f)
     {
         path.Clear();
         if (Grid is null) return false;
         int start = Grid.Nearest(from, snap, out var a);
-        int goal = Grid.Nearest(to, snap, out var b);
-        if (start < 0 || goal < 0) return false;
-        Finder!.Find(start, a, goal, b, path);
+        if (start < 0) return false;
+        return FindPath(start, a, to, snap, path);
+    }
+
+    /// <summary>A path from a node to the walkable point nearest <paramref name="to"/>, or to the reachable point nearest it.</summary>
+    internal bool FindPath(int start, Vector3 from, Vector3 to, float snap, NavMeshPath path)
+    {
+        var grid = Grid!;
+        int goal = grid.Nearest(to, snap, out var b);
+        if (goal < 0) return false;
+        bool reachable = grid.Region[goal] == grid.Region[start];
+        if (!reachable)
+        {
+            int near = grid.Nearest(to, snap + ReachableSearch, out var c, grid.Region[start]);
+            if (near >= 0) { goal = near; b = c; }
+        }
+        Finder!.Find(start, from, goal, b, path);
+        if (!reachable) path.Status = NavMeshPathStatus.Partial;
         return true;
     }
+
+    /// <summary>How much further than the snap distance to look for a reachable stand-in for an unreachable target.</summary>
+    private const float ReachableSearch = 60f;
 
     // --- the active scene's mesh, the way game code asks ---
 

@@ -18,16 +18,16 @@ public sealed class NavMeshAgent : Component
 
     private const float Arrived = 0.01f;
 
-    private readonly NavMeshPath _path = new();
-    private NavMesh? _mesh;
-    private int _node = -1;
-    private int _corner;
-    private Vector3 _position;
-    private Vector3 _written;
-    private Vector3 _destination;
-    private bool _destinationSet;
-    private Vector3 _velocity;
-    private float _speedNow;
+    [NotCopied] private readonly NavMeshPath _path = new();
+    [NotCopied] private NavMesh? _mesh;
+    [NotCopied] private int _node = -1;
+    [NotCopied] private int _corner;
+    [NotCopied] private Vector3 _position;
+    [NotCopied] private Vector3 _written;
+    [NotCopied] private Vector3 _destination;
+    [NotCopied] private bool _destinationSet;
+    [NotCopied] private Vector3 _velocity;
+    [NotCopied] private float _speedNow;
     private float _baseOffset;
 
     public float Speed { get; set; } = 3.5f;
@@ -88,16 +88,7 @@ public sealed class NavMeshAgent : Component
     public bool SetDestination(Vector3 target)
     {
         if (!IsOnNavMesh) return false;
-        var grid = _mesh!.Grid!;
-        int goal = grid.Nearest(target, DestinationRadius, out var resolved);
-        if (goal < 0) return false;
-        if (grid.Region[goal] != grid.Region[_node])
-        {
-            // Not reachable: head for the reachable point nearest to it instead.
-            int near = grid.Nearest(target, DestinationRadius * 4f, out var reachable, grid.Region[_node]);
-            if (near >= 0) { goal = near; resolved = reachable; }
-        }
-        _mesh.Finder!.Find(_node, _position, goal, resolved, _path);
+        if (!_mesh!.FindPath(_node, _position, target, DestinationRadius, _path)) return false;
         _destination = _path[_path.Count - 1];
         _destinationSet = true;
         _corner = Math.Min(1, _path.Count - 1);

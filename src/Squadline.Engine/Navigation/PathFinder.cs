@@ -20,6 +20,12 @@ internal sealed class PathFinder(NavGrid grid)
     private int _heapCount, _query;
 
     /// <summary>
+    /// Weights the estimate above the truth, so the search heads for the goal instead of opening every
+    /// equally good cell around obstacles; string pulling then straightens the slightly longer route.
+    /// </summary>
+    private const float Greed = 1.5f;
+
+    /// <summary>
     /// Fills <paramref name="path"/> from <paramref name="from"/> (on node <paramref name="start"/>) to
     /// <paramref name="to"/> (on node <paramref name="goal"/>). When the goal cannot be reached the path
     /// ends at the explored node nearest to it and is marked partial.
@@ -46,7 +52,7 @@ internal sealed class PathFinder(NavGrid grid)
         if (++_query == int.MaxValue) { Array.Clear(_stamp); _query = 1; }
         _heapCount = 0;
         var goalPos = grid.Position(goal);
-        Open(start, -1, 0f, Vector3.Distance(grid.Position(start), goalPos));
+        Open(start, -1, 0f, Greed * Vector3.Distance(grid.Position(start), goalPos));
         int nearest = start;
         float nearestH = float.MaxValue;
         while (_heapCount > 0)
@@ -66,29 +72,51 @@ internal sealed class PathFinder(NavGrid grid)
                 var q = grid.Position(m);
                 float g = _g[n] + Vector3.Distance(p, q);
                 if (seen && g >= _g[m]) continue;
-                Open(m, n, g, g + Vector3.Distance(q, goalPos));
+                Open(m, n, g, g + Greed * Vector3.Distance(q, goalPos));
             }
         }
         return nearest;
     }
 
-    /// <summary>Turns the node route into corners: start, the turning points, end.</summary>
+    /// <summary>
+    /// Turns the node route into corners: start, the turns that a straight walk cannot cut, end. Only
+    /// the route's own turning points are tried as corners, which keeps the sight tests few on long
+    /// straight runs.
+    /// </summary>
     private void Pull(Vector3 from, Vector3 to, int count, NavMeshPath path)
     {
         path.Add(from);
         var anchor = from;
         int anchorNode = _route[0];
+        int visible = -1; // the last turn seen in a straight line from the anchor
         for (int i = 1; i < count; i++)
         {
+            bool end = i == count - 1;
+            if (!end && !IsTurn(i)) continue;
             int node = _route[i];
-            var point = i == count - 1 ? to : grid.Position(node);
-            if (grid.LineWalkable(anchorNode, anchor, point, node)) continue;
-            int prev = _route[i - 1];
-            anchor = grid.Position(prev);
-            anchorNode = prev;
+            var point = end ? to : grid.Position(node);
+            if (grid.LineWalkable(anchorNode, anchor, point, node)) { visible = i; continue; }
+            if (visible < 0)
+            {
+                // Not even the next turn is in sight (the start sits at a cell's edge): take it as it is.
+                anchorNode = node;
+                anchor = point;
+                path.Add(point);
+                continue;
+            }
+            anchorNode = _route[visible];
+            anchor = grid.Position(anchorNode);
             path.Add(anchor);
+            visible = -1;
+            i--; // look at this turn again from the new corner
         }
         if (Vector3.DistanceSquared(path[path.Count - 1], to) > 1e-8f || path.Count == 1) path.Add(to);
+    }
+
+    private bool IsTurn(int i)
+    {
+        int a = _route[i - 1], b = _route[i], c = _route[i + 1];
+        return grid.CellOf[b] - grid.CellOf[a] != grid.CellOf[c] - grid.CellOf[b];
     }
 
     // --- binary heap keyed on f ---

@@ -16,18 +16,18 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     // World bookkeeping, owned by PhysicsWorld.
-    internal PhysicsWorld? World;
-    internal int Id;
-    internal int ListIndex = -1;
-    internal RigidBody? Body;
-    internal bool OwnsBody;
-    internal RigidBodyShape? Shape;
-    internal RigidBodyShape? Inner;
-    internal Rigidbody? Attached;
-    internal int SyncedVersion;
-    internal Vector3 SyncedScale;
+    [NotCopied] internal PhysicsWorld? World;
+    [NotCopied] internal int Id;
+    [NotCopied] internal int ListIndex = -1;
+    [NotCopied] internal RigidBody? Body;
+    [NotCopied] internal bool OwnsBody;
+    [NotCopied] internal RigidBodyShape? Shape;
+    [NotCopied] internal RigidBodyShape? Inner;
+    [NotCopied] internal Rigidbody? Attached;
+    [NotCopied] internal int SyncedVersion;
+    [NotCopied] internal Vector3 SyncedScale;
     /// <summary>Increases whenever the shape moved or changed in the world; lets triggers skip pairs of still scenery.</summary>
-    internal int PoseStamp;
+    [NotCopied] internal int PoseStamp;
 
     public bool IsTrigger
     {

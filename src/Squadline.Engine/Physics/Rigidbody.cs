@@ -25,11 +25,11 @@ public sealed class Rigidbody : Component
     private Vector3 _angularVelocity;
 
     // World bookkeeping, owned by PhysicsWorld.
-    internal PhysicsWorld? World;
-    internal RigidBody? Body;
-    internal readonly List<Collider> Colliders = new(2);
-    internal int SyncedVersion;
-    internal int ListIndex = -1;
+    [NotCopied] internal PhysicsWorld? World;
+    [NotCopied] internal RigidBody? Body;
+    [NotCopied] internal readonly List<Collider> Colliders = new(2);
+    [NotCopied] internal int SyncedVersion;
+    [NotCopied] internal int ListIndex = -1;
 
     /// <summary>The highest ledge <see cref="MovePosition"/> lifts a capsule body onto.</summary>
     public float StepHeight { get; set; } = 0.35f;

@@ -133,6 +133,25 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void CopiesOfLiveCollidersAndBodiesTakePartOnTheirOwn()
+    {
+        Rigidbody crate = null!;
+        _f.Start(_ =>
+        {
+            crate = PhysicsFixture.Box("crate", new Vector3(0, 0, 5), Vector3.One).SceneObject.AddComponent<Rigidbody>();
+            crate.IsKinematic = true;
+        });
+        var copy = Objects.Instantiate(crate.SceneObject, new Vector3(0, 0, 10), Quaternion.Identity);
+        copy.Name = "copy";
+        Assert.True(P.Raycast(new Vector3(0, 0, 20), -Vector3.UnitZ, out var h));
+        Assert.Equal("copy", h.SceneObject.Name);
+        Assert.Same(copy.GetComponent<Rigidbody>(), h.Rigidbody);
+        Objects.Destroy(crate.SceneObject);
+        Assert.True(P.Raycast(new Vector3(0, 0, 20), -Vector3.UnitZ, out h));
+        Assert.False(P.Raycast(new Vector3(0, 0, 8), -Vector3.UnitZ, out _));
+    }
+
+    [Fact]
     public void SphereOverlapFindsSolidCollidersItTouches()
     {
         Row();
