@@ -3,6 +3,8 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.Showcase;
+using Squadline.Game;
+using Squadline.Game.Simulation;
 
 namespace Squadline;
 
@@ -14,6 +16,7 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -56,6 +59,7 @@ public static class GameProgram
     public static void RegisterScenes(SceneManager scenes)
     {
         ShowcaseScene.Register(scenes);
+        GameScenes.Register(scenes);
     }
 
     private static string DefaultScene(SceneManager scenes) => scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
