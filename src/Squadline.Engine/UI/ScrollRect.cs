@@ -161,8 +161,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             else Glide(ref pos, dt);
             if (pos != Content.AnchoredPosition) Content.AnchoredPosition = pos;
         }
-        else if (Inertia && dt > 0f)
+        else if (dt > 0f)
         {
+            // Measured even without inertia: a snapping list reads it to tell a flick.
             var now = (pos - _previousPosition) / dt;
             Velocity = Vector2.Lerp(Velocity, now, MathF.Min(1f, dt * 10f));
         }
@@ -184,7 +185,12 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         for (int a = 0; a < 2; a++)
         {
             float p = a == 0 ? pos.X : pos.Y, v = a == 0 ? Velocity.X : Velocity.Y, o = a == 0 ? offset.X : offset.Y;
-            if (Movement == MovementType.Elastic && o != 0f) p = Damping.Approach(p, p + o, ref v, Elasticity, dt);
+            if (Movement == MovementType.Elastic && o != 0f)
+            {
+                // Settles exactly on the edge instead of creeping towards it for ever.
+                if (MathF.Abs(o) < 0.05f && MathF.Abs(v) < 1f) { p += o; v = 0f; }
+                else p = Damping.Approach(p, p + o, ref v, Elasticity, dt);
+            }
             else if (Inertia)
             {
                 v *= MathF.Pow(DecelerationRate, dt);

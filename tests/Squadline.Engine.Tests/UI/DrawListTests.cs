@@ -1,0 +1,177 @@
+using System.Numerics;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
+
+namespace Squadline.Engine.Tests.UI;
+
+public sealed class DrawListTests : IDisposable
+{
+    private readonly UiFixture _ui = new();
+    public void Dispose() => _ui.Dispose();
+
+    private static List<UiCommand> Commands()
+    {
+        var list = new List<UiCommand>();
+        for (int i = 0; i < Display.Ui.Count; i++) list.Add(Display.Ui[i]);
+        return list;
+    }
+
+    private static Sprite Square(int size = 64, Vector4 border = default) => new(new Texture(size, size), border: border);
+
+    [Fact]
+    public void ASmallCanvasDrawsItsPanelThenItsLabelLinesInOrder()
+    {
+        var red = new Color(1, 0, 0);
+        _ui.Start(root =>
+        {
+            var panel = UiFixture.Panel(root, "panel", new Vector2(400, 300), new Vector2(200, 100));
+            panel.Color = red;
+            var label = UiFixture.Rect(panel.Transform, "label", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Text>();
+            label.Content = "Kills\n12";
+            label.FontSize = 20;
+            label.Alignment = TextAlign.UpperRight;
+            UiFixture.Panel(root, "hidden", new Vector2(10, 10), new Vector2(5, 5)).SceneObject.SetActive(false);
+            var faded = UiFixture.Panel(root, "faded", new Vector2(10, 10), new Vector2(5, 5));
+            faded.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        });
+        var c = Commands();
+        Assert.Equal([UiCommandKind.Quad, UiCommandKind.Text, UiCommandKind.Text], c.Select(x => x.Kind));
+        Assert.Equal(new Vector2(300, 250), c[0].P0);
+        Assert.Equal(new Vector2(500, 350), c[0].P2);
+        Assert.Equal(red, c[0].Color);
+        Assert.Null(c[0].Texture);
+        Assert.Equal(["Kills", "12"], c.Skip(1).Select(x => x.Text));
+        // Right-aligned lines end at the panel's right edge, one line height apart from the top.
+        float line = 20 * Text.LineHeightFactor;
+        Assert.Equal(500f, c[1].P2.X, 3);
+        Assert.Equal(350f, c[1].P2.Y, 3);
+        Assert.Equal(350f - line, c[2].P2.Y, 3);
+        Assert.Equal(TextAlign.MiddleRight, c[1].Align);
+        Assert.Equal(20f, c[1].FontSize, 3);
+    }
+
+    [Fact]
+    public void RadialFillsSweepQuarterByQuarterFromTheOrigin()
+    {
+        Image image = null!;
+        _ui.Start(root =>
+        {
+            image = UiFixture.Rect(root, "dial", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100), Vector2.Zero).SceneObject.AddComponent<Image>();
+            image.Type = ImageType.Filled;
+            image.FillMethod = FillMethod.Radial360;
+            image.FillOrigin = FillOrigin.Bottom;
+        });
+        Vector2[] Corners(UiCommand q) => [q.P0, q.P1, q.P2, q.P3];
+
+        image.FillAmount = 0.125f;
+        _ui.Step();
+        var tri = Assert.Single(Commands());
+        // Clockwise from the bottom middle: the eighth ends at the bottom-left corner (a triangle, two corners shared).
+        Assert.Equal(new HashSet<Vector2> { new(50, 50), new(50, 0), new(0, 0) }, Corners(tri).ToHashSet());
+        // Texture coordinates follow the geometry across the whole sprite.
+        Assert.Equal(Corners(tri).Select(p => p / 100), new[] { tri.Uv0, tri.Uv1, tri.Uv2, tri.Uv3 });
+
+        image.FillAmount = 0.375f;
+        _ui.Step();
+        var q = Commands();
+        Assert.Equal(2, q.Count);
+        Assert.Equal(new HashSet<Vector2> { new(50, 50), new(50, 0), new(0, 0), new(0, 50) }, Corners(q[0]).ToHashSet());
+        // Three eighths end at the top-left corner: the second quarter is a triangle too.
+        Assert.Equal(new HashSet<Vector2> { new(50, 50), new(0, 50), new(0, 100) }, Corners(q[1]).Select(p => Round(p)).ToHashSet());
+
+        image.FillAmount = 0.75f;
+        _ui.Step();
+        Assert.Equal(3, Commands().Count);
+        Assert.Equal(new HashSet<Vector2> { new(50, 50), new(50, 100), new(100, 100), new(100, 50) }, Corners(Commands()[2]).Select(p => Round(p)).ToHashSet());
+
+        image.FillClockwise = false;
+        image.FillAmount = 0.25f;
+        _ui.Step();
+        Assert.Equal(new HashSet<Vector2> { new(50, 50), new(50, 0), new(100, 0), new(100, 50) }, Corners(Assert.Single(Commands())).ToHashSet());
+
+        image.FillAmount = 0f;
+        _ui.Step();
+        Assert.Empty(Commands());
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+
+    [Fact]
+    public void EveryQuadIsCounterClockwiseEvenWhenMirrored()
+    {
+        Image image = null!;
+        _ui.Start(root => image = UiFixture.Panel(root, "m", new Vector2(500, 500), new Vector2(100, 50)));
+        image.RectTransform!.LocalScale = new Vector3(-1, 1, 1);
+        _ui.Step();
+        var q = Assert.Single(Commands());
+        float area = 0f;
+        Vector2[] p = [q.P0, q.P1, q.P2, q.P3];
+        for (int i = 0; i < 4; i++) area += p[i].X * p[(i + 1) % 4].Y - p[(i + 1) % 4].X * p[i].Y;
+        Assert.True(area > 0f);
+    }
+
+    [Fact]
+    public void SlicedImagesKeepTheirBordersThinnedByTheMultiplier()
+    {
+        Image image = null!;
+        _ui.Start(root =>
+        {
+            image = UiFixture.Rect(root, "panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(300, 200), Vector2.Zero).SceneObject.AddComponent<Image>();
+            image.Sprite = Square(64, new Vector4(16, 16, 16, 16));
+            image.Type = ImageType.Sliced;
+            image.PixelsPerUnitMultiplier = 2f;
+        });
+        var c = Commands();
+        Assert.Equal(9, c.Count);
+        Assert.Equal(new Vector2(0, 0), c[0].P0);
+        Assert.Equal(new Vector2(8, 8), c[0].P2);
+        Assert.Equal(new Vector2(0.25f, 0.25f), c[0].Uv2);
+        Assert.Equal(new Vector2(300, 200), c[8].P2);
+        Assert.Equal(new Vector2(292, 192), c[8].P0);
+    }
+
+    [Fact]
+    public void AViewportClipsItsContentAndDropsWhatLiesOutside()
+    {
+        _ui.Start(root =>
+        {
+            var view = UiFixture.Rect(root, "view", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(200, 200), Vector2.Zero);
+            view.SceneObject.AddComponent<RectMask>();
+            UiFixture.Rect(view.Transform, "inside", Vector2.Zero, Vector2.Zero, new Vector2(150, 50), new Vector2(100, 50), Vector2.Zero).SceneObject.AddComponent<Image>();
+            UiFixture.Rect(view.Transform, "outside", Vector2.Zero, Vector2.Zero, new Vector2(500, 50), new Vector2(100, 50), Vector2.Zero).SceneObject.AddComponent<Image>();
+        });
+        var q = Assert.Single(Commands());
+        Assert.Equal(new Vector4(100, 100, 200, 200), q.Clip);
+        Assert.Equal(new Vector2(250, 150), q.P0);
+    }
+
+    [Fact]
+    public void DrawingASteadyInterfaceAllocatesNothing()
+    {
+        _ui.Start(root =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                var b = UiFixture.Button(root, "b" + i, new Vector2(100 + i * 50, 300), new Vector2(40, 40));
+                var label = UiFixture.Rect(b.Transform, "t", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Text>();
+                label.Content = "Button " + i;
+            }
+            var fill = UiFixture.Panel(root, "fill", new Vector2(900, 900), new Vector2(100, 100));
+            fill.Type = ImageType.Filled;
+            fill.FillAmount = 0.6f;
+            var list = UiFixture.At(root, "list", new Vector2(1500, 500), new Vector2(200, 400)).SceneObject.AddComponent<VerticalLayoutGroup>();
+            for (int i = 0; i < 5; i++) UiFixture.Rect(list.Transform, "row", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 40)).SceneObject.AddComponent<Image>();
+        });
+        _ui.Input.MoveMouse(new Vector2(100, 300));
+        _ui.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            EventSystem.Step();
+            UiSystem.BuildDrawList();
+            Display.Ui.Clear();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
