@@ -352,9 +352,15 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (Rendering.DebugLines.Enabled) PhysicsDebugDraw.Draw(_colliders);
     }
 
+    /// <summary>
+    /// Ends the world with its scene. What is still registered then has moved to another scene (kept
+    /// across the load) and carries on in that scene's world.
+    /// </summary>
     public void Dispose()
     {
-        foreach (var c in _colliders)
+        var bodies = _bodies.ToArray();
+        var colliders = _colliders.ToArray();
+        foreach (var c in colliders)
         {
             c.World = null;
             c.Body = null;
@@ -363,7 +369,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             c.ListIndex = -1;
             if (c.Transform.Watcher is TransformWatch) c.Transform.Watcher = null;
         }
-        foreach (var rb in _bodies)
+        foreach (var rb in bodies)
         {
             rb.World = null;
             rb.Body = null;
@@ -377,5 +383,9 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         _moved.Clear();
         _tracker.Clear();
         _world.Dispose();
+        foreach (var rb in bodies)
+            if (rb.IsActiveAndEnabled) rb.SceneObject.Scene.Service<PhysicsWorld>().AddBody(rb);
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled) c.SceneObject.Scene.Service<PhysicsWorld>().Add(c);
     }
 }

@@ -133,14 +133,17 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The body's position; setting it teleports the object.</summary>
     public Vector3 Position
     {
         get { if (Body is null) return Transform.Position; World!.SyncMoved(); return Body.Position; }
+        set => Transform.Position = value;
     }
 
     public Quaternion Rotation
     {
         get { if (Body is null) return Transform.Rotation; World!.SyncMoved(); return Body.Orientation; }
+        set => Transform.Rotation = value;
     }
 
     public bool IsSleeping => Body is not null && !_isKinematic && !Body.IsActive;

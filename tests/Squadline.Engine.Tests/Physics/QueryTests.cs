@@ -152,6 +152,20 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void ColliderKeptAcrossALoadCarriesOnInTheNextScene()
+    {
+        BoxCollider keeper = null!;
+        _f.Start(_ => keeper = PhysicsFixture.Box("keeper", new Vector3(0, 0, 5), Vector3.One));
+        Objects.KeepOnLoad(keeper.SceneObject);
+        _f.Engine.Start("next", _ => PhysicsFixture.Box("wall", new Vector3(0, 0, 10), Vector3.One));
+        Assert.True(P.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out var h));
+        Assert.Equal("keeper", h.SceneObject.Name);
+        keeper.Transform.Position = new Vector3(0, 0, 20);
+        Assert.True(P.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out h));
+        Assert.Equal("wall", h.SceneObject.Name);
+    }
+
+    [Fact]
     public void SphereOverlapFindsSolidCollidersItTouches()
     {
         Row();
