@@ -1,0 +1,3 @@
+namespace Squadline.Engine.Animation;
+
+public enum AnimatedPropertyKind { LocalPosition, LocalEuler, LocalScale, Active, Component }

@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Squadline.Engine.Animation;
+
+/// <summary>Calls an animation event's method by name on every component of an object, with the methods looked up once per type.</summary>
+internal static class AnimationEventInvoker
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly ConcurrentDictionary<(Type, string, Type?), (MethodInfo Method, bool TakesArgument)?> Methods = new();
+    private static readonly ConcurrentDictionary<(string, string), bool> WarnedMissing = new();
+
+    public static void Fire(SceneObject target, AnimationClip clip, in AnimationEvent e)
+    {
+        var argumentType = e.Argument?.GetType();
+        bool received = false;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var method = Methods.GetOrAdd((c.GetType(), e.Method, argumentType), static key => Lookup(key.Item1, key.Item2, key.Item3));
+            if (method is not { } m) continue;
+            received = true;
+            try { m.Method.Invoke(c, m.TakesArgument ? [e.Argument] : null); }
+            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"the animation event {e.Method} of {clip.Name} on {c}"); }
+        }
+        if (!received && WarnedMissing.TryAdd((clip.Name, e.Method), true))
+            Log.Warning($"The animation event {e.Method} of {clip.Name} found no component with that method on {target.Name}.");
+    }
+
+    // A method with one parameter that takes the event's argument, or one without parameters; an event
+    // with an argument prefers the first, one without prefers the second.
+    private static (MethodInfo, bool)? Lookup(Type type, string name, Type? argumentType)
+    {
+        MethodInfo? plain = null, withArgument = null;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var parameters = m.GetParameters();
+                if (parameters.Length == 0) plain ??= m;
+                else if (parameters.Length == 1 && Accepts(parameters[0].ParameterType, argumentType)) withArgument ??= m;
+            }
+        if (argumentType is not null && withArgument is not null) return (withArgument, true);
+        if (plain is not null) return (plain, false);
+        return withArgument is null ? null : (withArgument, true);
+    }
+
+    private static bool Accepts(Type parameter, Type? argument) =>
+        argument is null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) is not null : parameter.IsAssignableFrom(argument);
+}

@@ -1,0 +1,3 @@
+namespace Squadline.Engine.Audio;
+
+public enum Waveform { Sine, Square, Saw, Triangle }
