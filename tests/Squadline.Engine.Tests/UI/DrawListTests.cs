@@ -174,4 +174,66 @@ public sealed class DrawListTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void WorldCanvasesAreProjectedThroughTheirCameraAndDrawnBeneathOverlays()
+    {
+        Camera cam = null!;
+        Canvas plate = null!;
+        Image bar = null!;
+        _ui.Start(root =>
+        {
+            UiFixture.Panel(root, "hud", new Vector2(100, 100), new Vector2(50, 50));
+            var camObject = new SceneObject("cam");
+            camObject.Tag = "MainCamera";
+            cam = camObject.AddComponent<Camera>();
+            var o = new SceneObject("plate");
+            plate = o.AddComponent<Canvas>();
+            plate.Mode = CanvasMode.World;
+            plate.WorldSize = new Vector2(100, 20);
+            plate.FaceCamera = true;
+            o.Transform.Position = new Vector3(0, 2, 10);
+            o.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+            bar = UiFixture.Rect(o.Transform, "bar", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        });
+        cam.Transform.EulerAngles = new Vector3(0, 20, 0);
+        _ui.Step();
+        var c = Commands();
+        Assert.Equal(2, c.Count);
+        // The plate faces the camera, and its corners land where the camera sees them.
+        Assert.True(Quaternion.Dot(cam.Transform.Rotation, plate.Transform.Rotation) > 0.9999f);
+        var corner = cam.WorldToScreenPoint(bar.Transform.TransformPoint(new Vector3(-50, -10, 0)));
+        UiFixture.Near(new Vector2(corner.X, corner.Y), c[0].P0, 0.05f);
+        Assert.Equal(new Vector2(75, 75), c[1].P0);
+
+        cam.Transform.EulerAngles = new Vector3(0, 180, 0);
+        _ui.Step();
+        Assert.Single(Commands());
+    }
+
+    [Fact]
+    public void BestFitShrinksTheFontUntilTheTextFits()
+    {
+        Text label = null!;
+        _ui.Start(root =>
+        {
+            label = UiFixture.At(root, "label", new Vector2(500, 500), new Vector2(110, 50)).SceneObject.AddComponent<Text>();
+            label.FontSize = 40;
+            label.BestFit = true;
+            label.Wrap = false;
+            label.MinFontSize = 8;
+            label.Content = "Double kill";
+        });
+        // 11 letters at 0.55 × size must fit 110 wide: size 18, and one line of 18 × 1.2 fits 50 high.
+        Assert.Equal(18f, label.ShownFontSize);
+        Assert.Equal(18f, Commands()[0].FontSize, 3);
+        label.Content = "Kill";
+        _ui.Step();
+        Assert.Equal(40f, label.ShownFontSize);
+
+        // Wrapping, the longer text fits on two lines at a larger size: 20 (2 × 24 high).
+        label.Content = "Double kill";
+        label.Wrap = true;
+        Assert.Equal(20f, label.ShownFontSize);
+    }
 }
