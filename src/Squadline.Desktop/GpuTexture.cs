@@ -57,7 +57,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (source.Smooth)
         {
             Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(t, TextureFilter.Point);
         Raylib.SetTextureWrap(t, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

@@ -29,8 +29,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<PostEffect> _effects = new();
     private readonly Light[] _points = new Light[LitShader.MaxPointLights];
     private Camera[] _cameras = new Camera[8];
-    private Transparent[] _transparent = new Transparent[64];
-    private int _transparentCount;
+    private Draw[] _opaque = new Draw[256];
+    private Draw[] _transparent = new Draw[64];
+    private int _opaqueCount, _transparentCount;
     private readonly Texture2D _white;
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
@@ -181,11 +182,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ChooseLights(eye.Position);
         _lit.SetScene(_settings, _sun, ToRaylib(eye.Position), _points.AsSpan(0, _pointCount));
         var frustum = Frustum.FromCamera(camera, vw / (float)vh);
-        _transparentCount = 0;
-        DrawWorld(_world, camera, frustum);
-        DrawWorld(_persistentWorld, camera, frustum);
+        _opaqueCount = _transparentCount = 0;
+        CollectWorld(_world, camera, frustum, eye.Position);
+        CollectWorld(_persistentWorld, camera, frustum, eye.Position);
+        DrawList(_opaque, _opaqueCount, NearestFirst, depthWrite: true);
         if (camera.Clear == CameraClear.Sky) _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
-        DrawTransparent(eye.Position);
+        DrawList(_transparent, _transparentCount, FarthestFirst, depthWrite: false);
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
         if (DebugLines.Enabled) DrawDebugLines();
@@ -250,7 +252,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // --- surfaces ---
 
-    private void DrawWorld(RenderWorld? world, Camera camera, in Frustum frustum)
+    // Opaque surfaces are drawn nearest first so that hidden pixels fail the depth test before they are
+    // shaded (software GL is bound by pixels); transparent ones farthest first so that they blend right.
+    private void CollectWorld(RenderWorld? world, Camera camera, in Frustum frustum, Vector3 eye)
     {
         if (world is null) return;
         uint mask = camera.CullingMask;
@@ -259,8 +263,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var b = batches[i];
             if (b.IsEmpty || (mask & (1u << b.Layer)) == 0 || !frustum.Intersects(b.Centre, b.Radius)) continue;
-            if (b.Material.Transparent) Queue(b.Mesh, b.Material, Matrix4x4.Identity, b.Centre);
-            else DrawMesh(b.Mesh, b.Material, Matrix4x4.Identity);
+            Queue(b.Mesh, b.Material, Matrix4x4.Identity, b.Centre, b.Radius, eye);
         }
         var renderers = world.DynamicRenderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -272,9 +275,48 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var scale = r.Transform.LossyScale;
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!frustum.Intersects(centre, radius)) continue;
-            if (material.Transparent) Queue(mesh, material, world4, centre);
-            else DrawMesh(mesh, material, world4);
+            Queue(mesh, material, world4, centre, radius, eye);
         }
+    }
+
+    private struct Draw
+    {
+        public Squadline.Engine.Rendering.Mesh Mesh;
+        public EngineMaterial Material;
+        public Matrix4x4 World;
+        public float Distance;
+    }
+
+    // Cached delegates: sorting with them allocates nothing (a comparer object would be wrapped anew each time).
+    private static readonly Comparison<Draw> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Draw> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private void Queue(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 world, Vector3 centre, float radius, Vector3 eye)
+    {
+        var draw = new Draw { Mesh = mesh, Material = material, World = world };
+        if (material.Transparent)
+        {
+            draw.Distance = Vector3.Distance(centre, eye);
+            if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
+            _transparent[_transparentCount++] = draw;
+        }
+        else
+        {
+            // By the nearest point of the bounds: a big batch round the eye comes first.
+            draw.Distance = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
+            if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaqueCount * 2);
+            _opaque[_opaqueCount++] = draw;
+        }
+    }
+
+    private void DrawList(Draw[] list, int count, Comparison<Draw> order, bool depthWrite)
+    {
+        if (count == 0) return;
+        list.AsSpan(0, count).Sort(order);
+        if (!depthWrite) Rlgl.DisableDepthMask();
+        for (int i = 0; i < count; i++) DrawMesh(list[i].Mesh, list[i].Material, list[i].World);
+        if (!depthWrite) Rlgl.EnableDepthMask();
+        Array.Clear(list, 0, count);
     }
 
     private void DrawMesh(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 gameLocalToWorld)
@@ -285,38 +327,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var model = ToRaylibMatrix(gameLocalToWorld);
         for (int p = 0; p < gpu.PartCount; p++) Raylib.DrawMesh(gpu[p], _lit.Material, model);
         DrawCalls += gpu.PartCount;
-    }
-
-    private struct Transparent
-    {
-        public Squadline.Engine.Rendering.Mesh Mesh;
-        public EngineMaterial Material;
-        public Matrix4x4 World;
-        public Vector3 Centre;
-        public float Distance;
-    }
-
-    private sealed class FarthestFirst : IComparer<Transparent>
-    {
-        public static readonly FarthestFirst Instance = new();
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
-    }
-
-    private void Queue(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 world, Vector3 centre)
-    {
-        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
-        _transparent[_transparentCount++] = new Transparent { Mesh = mesh, Material = material, World = world, Centre = centre };
-    }
-
-    private void DrawTransparent(Vector3 eye)
-    {
-        if (_transparentCount == 0) return;
-        for (int i = 0; i < _transparentCount; i++) _transparent[i].Distance = Vector3.DistanceSquared(_transparent[i].Centre, eye);
-        Array.Sort(_transparent, 0, _transparentCount, FarthestFirst.Instance);
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < _transparentCount; i++) DrawMesh(_transparent[i].Mesh, _transparent[i].Material, _transparent[i].World);
-        Rlgl.EnableDepthMask();
-        Array.Clear(_transparent, 0, _transparentCount);
     }
 
     private static void DrawDebugLines()
