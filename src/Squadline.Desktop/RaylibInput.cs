@@ -37,17 +37,10 @@ public sealed class RaylibInput : IInputSource
         (EnginePadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
-    private bool _started;
     private bool _locked;
 
     public void BeginFrame()
     {
-        if (!_started)
-        {
-            // Escape is the game's back key, so it must not close the window.
-            Raylib.SetExitKey(KeyboardKey.Null);
-            _started = true;
-        }
         var s = EngineInput.State;
         s.BeginFrame(Time.RealTime);
         ApplyCursorLock(s.CursorLocked);
