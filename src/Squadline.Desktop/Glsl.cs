@@ -3,8 +3,10 @@ namespace Squadline.Desktop;
 /// <summary>The game's shaders, GLSL 330 for raylib's desktop GL 3.3 core profile.</summary>
 internal static class Glsl
 {
-    // Light and fog are worked out per vertex, which keeps the per-pixel work to a texture read and two
-    // mixes (software GL is bound by pixels); meshes are cut into cells of a few metres so that this holds.
+    // Light is worked out per vertex, which keeps the per-pixel work to a texture read, the fog and two mixes
+    // (software GL is bound by pixels); it is exact for the sun and ambient on flat faces, and meshes are cut
+    // into cells of a few metres so that point lights look right too. Fog is per pixel, so a scaled-up box
+    // fogs right as well.
     // Directional light, three-colour ambient from the normal's height, up to four point lights, exponential fog,
     // and snow from the material's "_TopSnowIntensity", "_TopSnowNoiseIntensity" and "_SideSnowIntensity".
     public const string LitVertex = """
@@ -27,12 +29,11 @@ internal static class Glsl
         uniform vec3 pointColor[4];
         uniform float unlit;
         uniform vec3 viewPosition;
-        uniform float fogDensity;
         uniform vec3 snow;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
-        out float fragFog;
+        out vec3 fragEye;
         out float fragSnow;
         void main()
         {
@@ -55,7 +56,7 @@ internal static class Glsl
                 }
             }
             fragLight = light;
-            fragFog = exp(-fogDensity * length(viewPosition - position));
+            fragEye = position - viewPosition;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -67,9 +68,10 @@ internal static class Glsl
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragEye;
         in float fragSnow;
         uniform sampler2D texture0;
+        uniform float fogDensity;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 fogColor;
@@ -78,7 +80,8 @@ internal static class Glsl
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             albedo.rgb = mix(albedo.rgb, vec3(0.92, 0.94, 0.97), fragSnow);
-            finalColor = vec4(mix(fogColor, albedo.rgb * fragLight + emission, fragFog), albedo.a);
+            float fog = exp(-fogDensity * length(fragEye));
+            finalColor = vec4(mix(fogColor, albedo.rgb * fragLight + emission, fog), albedo.a);
         }
         """;
 

@@ -72,8 +72,8 @@ internal sealed unsafe class SkyPass : IDisposable
         for (int v = 0; v < _heights.Length; v++)
         {
             float h = _heights[v];
-            var c = h >= 0f ? EngineColor.Lerp(s.SkyHorizon, s.SkyTop, MathF.Pow(h, 0.6f)) : EngineColor.Lerp(s.SkyHorizon, s.SkyBottom, MathF.Pow(-h, 0.4f));
-            if (s.Fog) c = EngineColor.Lerp(c, s.FogColor, 0.85f * (1f - SmoothStep(0f, 0.3f, MathF.Abs(h))));
+            var c = h >= 0f ? EngineColor.Lerp(s.SkyHorizon, s.SkyTop, MathF.Pow(h, 0.45f)) : EngineColor.Lerp(s.SkyHorizon, s.SkyBottom, MathF.Pow(-h, 0.4f));
+            if (s.Fog) c = EngineColor.Lerp(c, s.FogColor, 0.8f * (1f - SmoothStep(0f, 0.12f, MathF.Abs(h))));
             var (r, g, b, _) = c.ToBytes();
             _colors[v * 4] = r; _colors[v * 4 + 1] = g; _colors[v * 4 + 2] = b; _colors[v * 4 + 3] = 255;
         }

@@ -5,9 +5,9 @@ namespace Squadline.Engine.Showcase;
 /// <summary>Circles its object slowly round a point, looking at it.</summary>
 public sealed class ShowcaseOrbit : Component
 {
-    public Vector3 Centre = new(0, 1, 0);
+    public Vector3 Centre = new(0, 1.5f, 0);
     public float Radius = 13f;
-    public float Height = 5f;
+    public float Height = 3.5f;
     /// <summary>Degrees per second.</summary>
     public float Speed = 8f;
     public float Angle = 200f;

@@ -18,7 +18,7 @@ public static class ShowcaseScene
     {
         var settings = scene.Service<RenderSettings>();
         settings.SkyTop = Color.FromHex(0x2F64B8);
-        settings.SkyHorizon = Color.FromHex(0xC9DCEB);
+        settings.SkyHorizon = Color.FromHex(0xB4CDE6);
         settings.SkyBottom = Color.FromHex(0x9AA3AD);
         settings.AmbientSky = new Color(0.42f, 0.47f, 0.58f);
         settings.AmbientEquator = new Color(0.32f, 0.32f, 0.34f);
@@ -58,7 +58,7 @@ public static class ShowcaseScene
         Static("Container", MeshBuilder.Box(2.4f, 2.6f, 6f), steel, new Vector3(7, 1.3f, 6), 15f);
         var barrel = MeshBuilder.Cylinder(0.45f, 1.2f, 20);
         for (int i = 0; i < 4; i++) Static($"Barrel {i}", barrel, red, new Vector3(3 + i * 1.05f, 0.6f, -4 + (i % 2) * 0.7f), 0f);
-        Static("Ramp", MeshBuilder.Ramp(new Vector3(3, 1.6f, 5)), steel, new Vector3(-7, 0.8f, -5), 0f);
+        Static("Ramp", MeshBuilder.Ramp(new Vector3(3, 1.6f, 5)), steel, new Vector3(-9, 0.8f, 5), 150f);
         Static("Pillar", MeshBuilder.Cylinder(0.35f, 4.5f, 16), glow, new Vector3(0, 2.25f, 9), 0f);
         Static("Capsule", MeshBuilder.Capsule(0.5f, 1.9f), steel, new Vector3(-1.5f, 0.95f, -6), 0f);
 
