@@ -171,9 +171,10 @@ public sealed class Animator : Component
 
     protected internal override void OnBecameActive() => StartDefault();
 
+    // An object being destroyed keeps its pose: putting it back could wake children that are going too.
     protected internal override void OnBecameInactive()
     {
-        if (!KeepStateOnDisable) ResetState(restorePose: true);
+        if (!KeepStateOnDisable) ResetState(restorePose: !SceneObject.IsDestroyed);
     }
 
     protected internal override void OnSystemStep()

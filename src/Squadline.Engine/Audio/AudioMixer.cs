@@ -4,7 +4,7 @@ namespace Squadline.Engine.Audio;
 /// The engine's sound mixer. Sources start voices here; once a frame (driven by the first active audio
 /// source's system step, so no scene needs an object for it) the output pulls the mixed frames. Without an
 /// attached output the mixer runs into a <see cref="NullAudioOutput"/>. A new engine runtime starts with
-/// no voices and full master volume.
+/// no voices, full master volume and, on that default output, an empty record.
 /// </summary>
 public static class AudioMixer
 {
@@ -12,6 +12,7 @@ public static class AudioMixer
 
     private static readonly VoiceMixer Voices = new(VoiceCount);
     private static IAudioOutput? _output;
+    private static NullAudioOutput? _default;
     private static Runtime? _runtime;
     private static int _lastFrame = -1;
 
@@ -23,7 +24,7 @@ public static class AudioMixer
     }
 
     /// <summary>Where the mix goes; a silent recorder until a host attaches a device.</summary>
-    public static IAudioOutput Output => _output ??= new NullAudioOutput();
+    public static IAudioOutput Output => _output ??= _default = new NullAudioOutput();
 
     /// <summary>Sends the mix to <paramref name="output"/> from the next frame on; the caller keeps ownership of the old one.</summary>
     public static void Attach(IAudioOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
@@ -59,5 +60,6 @@ public static class AudioMixer
         Voices.MasterVolume = 1f;
         _lastFrame = -1;
         AudioListener.ClearAll();
+        if (ReferenceEquals(_output, _default)) _default?.Clear();
     }
 }

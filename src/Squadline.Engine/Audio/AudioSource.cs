@@ -86,7 +86,7 @@ public sealed class AudioSource : Component
         if (!_warnedInactive)
         {
             _warnedInactive = true;
-            Log.Warning($"The audio source on {SceneObject.Name} is inactive or disabled and cannot play.");
+            Log.Warning($"The audio source on {SceneObject.Name} cannot play: its object is inactive, it is disabled, or its scene has not started.");
         }
         return false;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadline.Engine.Animation;
 using Squadline.Engine.Core;
+using Squadline.Engine.Tests.Core;
 
 namespace Squadline.Engine.Tests.Animation;
 
@@ -98,6 +99,20 @@ public sealed class AnimationClipTests : IDisposable
         _f.Run(0.5f);
         Assert.Equal(0.5f, _f.Gun.LocalPosition.Y, 3);
         Assert.Equal(2, Log.RecentLines().Count(l => l.Level == LogLevel.Warning && l.Text.Contains("raise")));
+    }
+
+    [Fact]
+    public void UnloadingTheSceneDoesNotWakeWhatTheClipHid()
+    {
+        var flash = new SceneObject("Flash", _f.Gun);
+        EngineFixture.AddProbe(flash, "flash");
+        PlayOnly(new AnimationClip("hide").Active("Gun/Flash", (0f, false)));
+        _f.Run(0.1f);
+        Assert.False(flash.ActiveSelf);
+
+        Probe.Journal.Clear();
+        _f.Engine.Start("next", _ => { });
+        Assert.DoesNotContain("flash.active", Probe.Journal);
     }
 
     [Theory]
