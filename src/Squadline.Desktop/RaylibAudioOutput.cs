@@ -36,6 +36,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public static IAudioOutput Open()
     {
+        if (MissingSoundDevice() is { } reason) return Silent(reason);
         try
         {
             Raylib.InitAudioDevice();
@@ -54,6 +55,26 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return Silent($"the audio library could not be loaded ({e.Message})");
         }
+    }
+
+    /// <summary>
+    /// On Linux, a machine with neither a sound server nor a sound card makes the audio library print
+    /// pages of errors before it gives up; look first and stay quiet.
+    /// </summary>
+    private static string? MissingSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return null;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
+            return null;
+        try
+        {
+            if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*").Any()) return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        return "no sound device was found";
     }
 
     private static NullAudioOutput Silent(string reason)
