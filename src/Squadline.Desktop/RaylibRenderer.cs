@@ -190,7 +190,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawList(_transparent, _transparentCount, FarthestFirst, depthWrite: false);
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
-        if (DebugLines.Enabled) DrawDebugLines();
+        // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
+        if (DebugLines.Enabled && (camera.CullingMask & 1u) != 0) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
