@@ -13,6 +13,7 @@ public sealed class IndustrialMaterials
 {
     public IndustrialMaterials()
     {
+        MapTextures.Prepare();
         Concrete = Textured("Concrete", MapTextures.Concrete, MapTextures.ConcreteMetres);
         Asphalt = Textured("Asphalt", MapTextures.Asphalt, MapTextures.AsphaltMetres);
         Cladding = Textured("Cladding", MapTextures.Corrugated, MapTextures.CorrugatedMetres);
@@ -28,7 +29,7 @@ public sealed class IndustrialMaterials
         Lamp = new Material("Lamp", Color.FromHex(0xFFF4D6)) { Unlit = true, Emission = Color.FromHex(0xFFF4D6) };
         Glow = new Material("Glow", new Color(0.35f, 1f, 0.45f, 0.35f)) { Unlit = true, Transparent = true };
         Beacon = new Material("Beacon", Color.FromHex(0xFFC61A)) { Unlit = true, Emission = Color.FromHex(0x664400) };
-        Verge = new Material("Verge", Color.FromHex(0x8A7A5C), MapTextures.Dirt) { TextureScale = new Vector2(1f / 12f) };
+        Verge = new Material("Verge", Color.FromHex(0xB4AC94), MapTextures.Dirt) { TextureScale = new Vector2(1f / 12f) };
     }
 
     public Material Concrete { get; }

@@ -18,7 +18,7 @@ public static class IndustrialPart1
     {
         var k = b.Kit;
         var m = b.Materials;
-        b.Yard(gateX: 0f);
+        b.Yard(gateX: 0f, awaySide: -1f);
         b.Road("Main road", 0f, -105f, 65f, alongZ: true);
         foreach (float z in new[] { 20f, -60f })
         {

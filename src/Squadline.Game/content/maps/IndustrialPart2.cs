@@ -19,7 +19,7 @@ public static class IndustrialPart2
     {
         var k = b.Kit;
         var m = b.Materials;
-        b.Yard(gateX: -20f);
+        b.Yard(gateX: -20f, awaySide: 1f);
         b.Road("West road", -20f, -145f, 45f, alongZ: true);
         foreach (float z in new[] { -49f, -103f })
         {

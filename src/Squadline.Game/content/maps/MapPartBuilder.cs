@@ -33,8 +33,11 @@ public sealed class MapPartBuilder
     public MapKit Kit { get; }
     public IndustrialMaterials Materials => Kit.Materials;
 
-    /// <summary>The concrete yard inside the wall, the wall with its gate, and waste ground beyond it.</summary>
-    public void Yard(float gateX)
+    /// <summary>
+    /// The concrete yard inside the wall, the wall with its gate, waste ground beyond it and the works on the
+    /// horizon, whose big landmarks stand on the <paramref name="awaySide"/> (−1 west, +1 east) of the part.
+    /// </summary>
+    public void Yard(float gateX, float awaySide)
     {
         var size = _local.Size;
         var centre = _local.Centre;
@@ -43,6 +46,7 @@ public sealed class MapPartBuilder
         _floor = ground.GetComponent<MeshRenderer>();
         Kit.Decor("Waste ground", new Vector3(centre.X, -0.05f, centre.Z), 0f, Materials.Verge, MeshBuilder.Plane(size.X + 240f, size.Z + 240f));
         PerimeterWall.Build(Kit, "Perimeter", _local.Min, _local.Max, gateX);
+        Skyline.Build(Kit, _local, seed: (int)gateX + 7, awaySide);
     }
 
     /// <summary>A road strip, <see cref="RoadWidth"/> wide, along z or along x, between two coordinates of that axis.</summary>

@@ -93,7 +93,7 @@ public static class SoldierMeshes
     });
 
     private static readonly Lazy<Mesh> MagazineMesh = new(() =>
-        MeshBuilder.Merge([new MeshPart(MeshBuilder.Box(0.035f, 0.15f, 0.07f), Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(0, -0.06f, 0))], "Magazine"));
+        MeshBuilder.Merge([new MeshPart(MeshBuilder.Box(0.035f, 0.15f, 0.07f), Matrix4x4.CreateRotationX(0.25f) * Matrix4x4.CreateTranslation(0, -0.06f, 0), new Color(0.3f, 0.3f, 0.32f))], "Magazine"));
 
     private static readonly Lazy<Mesh> MarkerMesh = new(() =>
     {

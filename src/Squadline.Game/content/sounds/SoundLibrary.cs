@@ -22,6 +22,9 @@ public static class SoundLibrary
         return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe(n))).Value;
     }
 
+    /// <summary>Makes the named clips ahead of need, on all cores at once (for a scene's loading step).</summary>
+    public static void Prepare(IEnumerable<string> names) => Parallel.ForEach(names, n => Get(n));
+
     /// <summary>The clips of a group of names, in order (bot guns, ricochets, footsteps, grunts).</summary>
     public static AudioClip[] All(IReadOnlyList<string> names)
     {

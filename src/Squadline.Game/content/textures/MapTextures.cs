@@ -11,7 +11,7 @@ public static class MapTextures
 {
     private const int Size = 256;
 
-    public const float ConcreteMetres = 4f;
+    public const float ConcreteMetres = 6f;
     public const float AsphaltMetres = 8f;
     public const float CorrugatedMetres = 2f;
     public const float ContainerMetres = 2.6f;
@@ -34,6 +34,16 @@ public static class MapTextures
     private static readonly Lazy<Texture> HazardTexture = new(PaintHazard);
     private static readonly Lazy<Texture> DirtTexture = new(PaintDirt);
     private static readonly Lazy<Texture> PaintTexture = new(PaintPaintedMetal);
+
+    /// <summary>
+    /// Paints every picture not yet painted, on all cores at once, so that the first map load does not wait
+    /// for them one by one. Later calls return at once.
+    /// </summary>
+    public static void Prepare() =>
+        Parallel.ForEach(All, t => _ = t.Value);
+
+    private static readonly Lazy<Texture>[] All =
+        [ConcreteTexture, AsphaltTexture, CorrugatedTexture, ContainerTexture, PlanksTexture, CrateTexture, TreadTexture, TilesTexture, HazardTexture, DirtTexture, PaintTexture];
 
     /// <summary>Cast concrete slabs with joints, stains and pits.</summary>
     public static Texture Concrete => ConcreteTexture.Value;
@@ -70,14 +80,11 @@ public static class MapTextures
                 if (NoiseField.Hash(x, y, 13) > 0.985f) v -= 0.12f;
                 c.Set(x, y, new Color(v * 1.0f, v * 0.99f, v * 0.95f));
             }
-        // Slab joints at the picture's edges and a saw cut down the middle: slabs of 2 metres.
+        // Joints between cast slabs at the picture's edges: one slab per picture.
         for (int i = 0; i < Size; i++)
         {
-            foreach (int j in new[] { 0, Size / 2 })
-            {
-                c.Shade(j, i, 0.62f); c.Shade(j + 1, i, 0.8f);
-                c.Shade(i, j, 0.62f); c.Shade(i, j + 1, 0.8f);
-            }
+            c.Shade(0, i, 0.7f); c.Shade(1, i, 0.85f);
+            c.Shade(i, 0, 0.7f); c.Shade(i, 1, 0.85f);
         }
         return c.ToTexture("Concrete");
     }
