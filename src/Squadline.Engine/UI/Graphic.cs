@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squadline.Engine.Animation;
 using Squadline.Engine.Rendering;
 
 namespace Squadline.Engine.UI;
@@ -9,6 +10,16 @@ namespace Squadline.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
+    // Animation knows nothing of widgets: the colour channels are offered to clips by name ("alpha" is "color.a").
+    static Graphic()
+    {
+        AnimationBindings.Register<Graphic>("alpha", (g, v) => g.Color = g.Color with { A = v }, g => g.Color.A);
+        AnimationBindings.Register<Graphic>("color.r", (g, v) => g.Color = g.Color with { R = v }, g => g.Color.R);
+        AnimationBindings.Register<Graphic>("color.g", (g, v) => g.Color = g.Color with { G = v }, g => g.Color.G);
+        AnimationBindings.Register<Graphic>("color.b", (g, v) => g.Color = g.Color with { B = v }, g => g.Color.B);
+        AnimationBindings.Register<Graphic>("color.a", (g, v) => g.Color = g.Color with { A = v }, g => g.Color.A);
+    }
+
     public Color Color = Color.White;
     /// <summary>Pointers hit this graphic (and stop there) when set, even where it is transparent.</summary>
     public bool RaycastTarget = true;

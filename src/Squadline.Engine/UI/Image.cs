@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squadline.Engine.Animation;
 using Squadline.Engine.Rendering;
 
 namespace Squadline.Engine.UI;
@@ -6,6 +7,8 @@ namespace Squadline.Engine.UI;
 /// <summary>A sprite (or a plain colour without one) drawn on the element's rectangle.</summary>
 public sealed class Image : Graphic
 {
+    static Image() => AnimationBindings.Register<Image>("fill", (i, v) => i.FillAmount = v, i => i.FillAmount);
+
     public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;
     /// <summary>Draws the sprite at its own aspect, fitted inside the rectangle around the pivot.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Squadline.Engine.Animation;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Rendering;
 
@@ -13,6 +14,15 @@ namespace Squadline.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    // Offered to animation clips by name, one axis each.
+    static RectTransform()
+    {
+        AnimationBindings.Register<RectTransform>("anchoredPosition.x", (r, v) => r.AnchoredPosition = r.AnchoredPosition with { X = v }, r => r.AnchoredPosition.X);
+        AnimationBindings.Register<RectTransform>("anchoredPosition.y", (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, r => r.AnchoredPosition.Y);
+        AnimationBindings.Register<RectTransform>("sizeDelta.x", (r, v) => r.SizeDelta = r.SizeDelta with { X = v }, r => r.SizeDelta.X);
+        AnimationBindings.Register<RectTransform>("sizeDelta.y", (r, v) => r.SizeDelta = r.SizeDelta with { Y = v }, r => r.SizeDelta.Y);
+    }
+
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
     private Vector2 _pivot = new(0.5f);
