@@ -28,12 +28,20 @@ public sealed class GroundCollidersObjectsLoader : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!Enabled || Set) return;
-        if (other.SceneObject.Tag is PlayerAreaTag or Constants.PlayersTag || AllObjects.Contains(other)) return;
+        if (!Enabled || Set || !IsScenery(other) || AllObjects.Contains(other)) return;
         ObjectsInThisArea1.Add(other);
         AllObjects.Add(other);
         other.Enabled = false;
     }
+
+    /// <summary>
+    /// Scenery only: not the user's probe or anything of the user's side, and neither another trigger (an
+    /// overlapping area or a health pack would stop working) nor a soldier walking through in these seconds.
+    /// </summary>
+    private static bool IsScenery(Collider other) =>
+        other.SceneObject.Tag is not (PlayerAreaTag or Constants.PlayersTag)
+        && !other.IsTrigger
+        && other.GetComponentInParent<MonsterController>() is null;
 
     protected override void OnFrame()
     {

@@ -48,11 +48,30 @@ public sealed class BattleRig
         var root = new SceneObject(name) { Layer = user ? Constants.PlayerLayer : Constants.SoldierLayer };
         root.Transform.Position = at;
         bool players = Constants.IsPlayersSide(team);
-        var body = new SceneObject("Body", root.Transform) { Layer = root.Layer, Tag = user ? "MainCamera" : players ? Constants.PlayersTag : Constants.OpponentsTag };
-        body.Transform.LocalPosition = new Vector3(0, 1f, 0);
-        var capsule = body.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.6f;
+        Collider bodyCollider;
+        if (user)
+        {
+            // As in the battle: a capsule body, and round the eye a larger view collider that the bots aim at.
+            root.Tag = Constants.PlayersTag;
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.35f;
+            capsule.Height = 1.6f;
+            capsule.Center = new Vector3(0, 0.8f, 0);
+            var view = new SceneObject("View", root.Transform) { Layer = root.Layer, Tag = "MainCamera" };
+            view.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+            var sphere = view.AddComponent<SphereCollider>();
+            sphere.Radius = 0.75f;
+            bodyCollider = sphere;
+        }
+        else
+        {
+            var body = new SceneObject("Body", root.Transform) { Layer = root.Layer, Tag = players ? Constants.PlayersTag : Constants.OpponentsTag };
+            body.Transform.LocalPosition = new Vector3(0, 1f, 0);
+            var capsule = body.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.3f;
+            capsule.Height = 1.6f;
+            bodyCollider = capsule;
+        }
         var head = new SceneObject("Head", root.Transform) { Layer = root.Layer, Tag = players ? Constants.PlayersHead : Constants.OpponentsHead };
         head.Transform.LocalPosition = new Vector3(0, 1.95f, 0);
         head.AddComponent<SphereCollider>().Radius = 0.15f;
@@ -65,7 +84,7 @@ public sealed class BattleRig
         soldier.IsUserPlayer = user;
         soldier.Team = team;
         soldier.PlayersName = name;
-        soldier.BodyCollider = capsule;
+        soldier.BodyCollider = bodyCollider;
         soldier.HeadCollider = head.GetComponent<SphereCollider>();
         soldier.GunBase = gunBase;
         soldier.GunTip = gunTip;
