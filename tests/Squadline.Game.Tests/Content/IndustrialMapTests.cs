@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadline.Engine.Core;
+using Squadline.Engine.Navigation;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
@@ -59,6 +60,26 @@ public sealed class IndustrialMapTests : IDisposable
             float z = Part(part).Pairs[index].Source.Z;
             float distance = z < zoneMin ? zoneMin - z : z > zoneMax ? z - zoneMax : 0f;
             Assert.True(distance >= 40f, $"part {part} pair {index} starts opponents at z {z}, {distance} from the zone {zoneMin}..{zoneMax}");
+        }
+    }
+
+    [Fact]
+    public void BotsCanWalkEveryPairAndClimbOntoTheCatwalks()
+    {
+        var nav = _f.Host.Runtime.Scenes.Active!.Service<NavMesh>();
+        nav.Build();
+        var path = new NavMeshPath();
+        foreach (var layout in new[] { _map.MapPart1, _map.MapPart2 })
+        {
+            foreach (var (pair, i) in layout.Pairs.Select((p, i) => (p, i)))
+            {
+                Assert.True(nav.FindPath(pair.Source, pair.Destination, path), $"pair {i} of {layout.Root.Name} has no ground");
+                Assert.True(path.Status == NavMeshPathStatus.Complete, $"pair {i} of {layout.Root.Name} cannot be walked");
+            }
+            var deck = layout.Root.Transform.Find("Catwalk deck")!.Position;
+            Assert.True(nav.FindPath(layout.Pairs[0].Source, deck + new Vector3(0, 0.2f, 0), path, snap: 1f));
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+            Assert.InRange(path[path.Count - 1].Y, deck.Y, deck.Y + 0.3f);
         }
     }
 

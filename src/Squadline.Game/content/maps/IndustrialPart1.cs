@@ -140,6 +140,9 @@ public static class IndustrialPart1
         Trailer.Build(k, "Lorry 1", new Vector3(22, 0, -78), 0f, ShippingContainers.Colour(1), Color.FromHex(0xC8C8C0));
         Trailer.Build(k, "Lorry 2", new Vector3(24, 0, -92), 180f, ShippingContainers.Colour(0), Color.FromHex(0x2E4A6E));
         Crates.Pile(k, "Lorry crates", new Vector3(36, 0, -84), 0f, 1, 2, 2, 1);
+        CableReel.Build(k, "Reel 1", new Vector3(16, 0, -70.5f), 10f);
+        CableReel.Build(k, "Reel 2", new Vector3(18.5f, 0, -71f), -5f);
+        CableReel.Build(k, "Reel 3", new Vector3(-20, 0, -52), 80f);
         b.Drums(new Vector3(-5, 0, -95), new Vector3(-5.6f, 0, -94.4f), new Vector3(40, 0, -76));
     }
 }

@@ -117,5 +117,7 @@ public static class IndustrialPart2
         Barriers.BlockWall(k, "Yard wall east", new Vector3(28, 0, -108), 0f, 6f, 1.4f);
         Barriers.BlockWall(k, "Yard wall west", new Vector3(-32, 0, -121), 90f, 6f, 1.3f);
         Crates.Pallets(k, "Pallets south", new Vector3(-34, 0, -140), 10f, 5);
+        CableReel.Build(k, "Reel 1", new Vector3(24, 0, -118), 30f);
+        CableReel.Build(k, "Reel 2", new Vector3(-12, 0, -62), 0f);
     }
 }
