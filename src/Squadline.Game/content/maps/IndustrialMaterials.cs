@@ -27,7 +27,7 @@ public sealed class IndustrialMaterials
         Paint = Textured("Paint", MapTextures.PaintedMetal, MapTextures.PaintMetres);
         Glass = new Material("Glass", Color.FromHex(0x24323C)) { Emission = Color.FromHex(0x0A1218) };
         Lamp = new Material("Lamp", Color.FromHex(0xFFF4D6)) { Unlit = true, Emission = Color.FromHex(0xFFF4D6) };
-        Glow = new Material("Glow", new Color(0.35f, 1f, 0.45f, 0.35f)) { Unlit = true, Transparent = true };
+        Glow = new Material("Glow", new Color(0.35f, 1f, 0.45f, 0.22f)) { Unlit = true, Transparent = true };
         Beacon = new Material("Beacon", Color.FromHex(0xFFC61A)) { Unlit = true, Emission = Color.FromHex(0x664400) };
         Verge = new Material("Verge", Color.FromHex(0xB4AC94), MapTextures.Dirt) { TextureScale = new Vector2(1f / 12f) };
     }

@@ -12,7 +12,7 @@ public static class TutorialArrow
     public static SceneObject Build(Transform parent, Vector3 over, Material beacon)
     {
         var arrow = new SceneObject("ArrowPointer", parent);
-        arrow.Transform.LocalPosition = over + new Vector3(0, 2.6f, 0);
+        arrow.Transform.LocalPosition = over + new Vector3(0, 1.6f, 0);
         var r = arrow.AddComponent<MeshRenderer>();
         r.Mesh = _mesh ??= ArrowMesh();
         r.Material = beacon;

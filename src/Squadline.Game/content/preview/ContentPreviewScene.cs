@@ -11,28 +11,40 @@ namespace Squadline.Game.Content.Preview;
 /// <summary>
 /// Scenes for looking at the content without a battle: "ContentPreview" circles over part 1 of the industrial
 /// map, "ContentPreviewPart2" over part 2, and "ContentPreviewSoldiers" shows a row of soldiers, one in each
-/// animation state, on part 2's square.
+/// animation state, on part 2's square; "ContentPreviewDeathView" is the user's view of its own death.
 /// </summary>
 public static class ContentPreviewScene
 {
     public const string Overview = "ContentPreview";
     public const string Part2 = "ContentPreviewPart2";
     public const string Soldiers = "ContentPreviewSoldiers";
+    public const string DeathView = "ContentPreviewDeathView";
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Overview, scene => Build(scene, View.Part1));
         scenes.Register(Part2, scene => Build(scene, View.Part2));
         scenes.Register(Soldiers, scene => Build(scene, View.Soldiers));
+        scenes.Register(DeathView, scene => Build(scene, View.DeathView));
     }
 
-    private enum View { Part1, Part2, Soldiers }
+    private enum View { Part1, Part2, Soldiers, DeathView }
 
     private static IEnumerable<float> Build(Scene scene, View view)
     {
         SunnySky.Apply(scene);
         var map = IndustrialMap.Build(new SceneObject("MapPart1").Transform, new SceneObject("MapPart2").Transform);
         yield return 0.6f;
+        if (view == View.DeathView)
+        {
+            // What the user sees when killed: the view tipped down at its own body falling.
+            var rig = UserRig.Build(null, new Vector3(-8f, UserRig.CapsuleHeight * 0.5f, 8f));
+            rig.Body.IsKinematic = true;
+            rig.CameraHolder.LocalRotation = Angles.Euler(35f, 0f, 0f);
+            rig.DeathBody.Root.SetActive(true);
+            rig.DeathBody.Animator.Play(SoldierAnimations.DeathC);
+            yield break;
+        }
 
         var cameraObject = new SceneObject("Preview camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();

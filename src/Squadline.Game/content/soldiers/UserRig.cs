@@ -16,6 +16,7 @@ public static class UserRig
     public const float EyeHeight = 0.7f;
     /// <summary>Reaches from the eye past the capsule's centre, so that rays the movement casts from the centre start inside it.</summary>
     public const float CameraColliderRadius = 0.75f;
+    public const float DeathBodyAhead = 0.9f;
     private static readonly Color MarkerColour = Color.FromHex(0xFFD23F);
     private static readonly Lazy<Material> UserMarker = new(() => new Material("User marker", MarkerColour) { Unlit = true });
 
@@ -71,7 +72,8 @@ public static class UserRig
         areaProbe.IsTrigger = true;
 
         var deathBody = SoldierModel.BuildFigure(root.Transform, "Soldier to show dead");
-        deathBody.Root.Transform.LocalPosition = new Vector3(0, -CapsuleHeight * 0.5f, 0);
+        // A step ahead of the eye, so that the view tipped down at death watches the body fall instead of sitting in its head.
+        deathBody.Root.Transform.LocalPosition = new Vector3(0, -CapsuleHeight * 0.5f, DeathBodyAhead);
         deathBody.Root.SetActive(false);
 
         var marker = Child(root.Transform, "MiniMapIndicator", new Vector3(0, 2f, 0));
