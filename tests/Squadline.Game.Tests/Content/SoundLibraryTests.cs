@@ -1,4 +1,3 @@
-using System.Text;
 using Squadline.Game.Content.Sounds;
 
 namespace Squadline.Game.Tests.Content;
@@ -48,27 +47,5 @@ public sealed class SoundLibraryTests
         foreach (var group in new[] { SoundNames.BotGuns, SoundNames.Ricochets, SoundNames.Footsteps, SoundNames.HitGrunts, SoundNames.DeathGrunts, SoundNames.Announcer })
             Assert.All(group, n => Assert.True(SoundLibrary.Has(n), n));
         Assert.Throws<KeyNotFoundException>(() => SoundLibrary.Get("no such sound"));
-    }
-
-    [Fact]
-    public void WavReaderReadsPcmAndRefusesAnythingElse()
-    {
-        var wav = Wav(rate: 8000, samples: [0, 16384, -32768, 32767]);
-        var (samples, rate) = WavReader.ReadMono16(wav);
-        Assert.Equal(8000, rate);
-        Assert.Equal([0f, 0.5f, -1f, 32767f / 32768f], samples);
-        Assert.Throws<InvalidDataException>(() => WavReader.ReadMono16(Encoding.ASCII.GetBytes("not a sound file at all")));
-        Assert.Throws<InvalidDataException>(() => WavReader.ReadMono16(wav.AsSpan(0, 36)));
-    }
-
-    private static byte[] Wav(int rate, short[] samples)
-    {
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write("RIFF"u8); w.Write(36 + samples.Length * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(samples.Length * 2);
-        foreach (var s in samples) w.Write(s);
-        return ms.ToArray();
     }
 }

@@ -15,18 +15,18 @@ internal static class AnnouncerVoice
     {
         Assets.Register(typeof(AnnouncerVoice).Assembly);
         var bytes = Assets.ReadBytes(AssetFolder + name) ?? throw new InvalidOperationException($"The announcer line \"{name}\" is not packaged.");
-        var (samples, rate) = WavReader.ReadMono16(bytes);
+        var recorded = WavFile.Read(bytes, name);
+        if (recorded.Channels != 1) throw new InvalidDataException($"The announcer line \"{name}\" is not mono.");
+        var samples = recorded.Data.ToArray();
+        int rate = recorded.SampleRate;
         samples = SoundSynth.HighPass(samples, 280f, rate);
         samples = SoundSynth.HighPass(samples, 280f, rate);
         samples = SoundSynth.LowPass(samples, 3600f, rate);
         samples = SoundSynth.LowPass(samples, 3600f, rate);
         samples = SoundSynth.Normalize(samples);
-        samples = CompressAt(samples, rate);
+        samples = Dsp.Compress(samples, 0.3f, 4f, rate: rate);
         samples = SoundSynth.Saturate(samples, 1.6f);
         samples = SoundSynth.Echo(samples, 0.06f, 0.18f, 2, rate);
         return SoundSynth.ToClip(name, SoundSynth.Normalize(samples, 0.92f), rate);
     }
-
-    private static float[] CompressAt(float[] s, int rate) =>
-        rate == Dsp.Rate ? Dsp.Compress(s, 0.3f, 4f) : throw new InvalidDataException($"Announcer lines are made at {Dsp.Rate} Hz.");
 }

@@ -41,9 +41,9 @@ internal static class Dsp
     /// Evens out loud and quiet parts: above <paramref name="threshold"/> the level grows only by 1/<paramref name="ratio"/>,
     /// following the envelope with the given attack and release times.
     /// </summary>
-    public static float[] Compress(float[] s, float threshold, float ratio, float attack = 0.003f, float release = 0.08f)
+    public static float[] Compress(float[] s, float threshold, float ratio, float attack = 0.003f, float release = 0.08f, int rate = Rate)
     {
-        float a = MathF.Exp(-1f / (attack * Rate)), r = MathF.Exp(-1f / (release * Rate)), env = 0f;
+        float a = MathF.Exp(-1f / (attack * rate)), r = MathF.Exp(-1f / (release * rate)), env = 0f;
         for (int i = 0; i < s.Length; i++)
         {
             float level = MathF.Abs(s[i]);
