@@ -41,8 +41,12 @@ internal static class Glsl
             vec3 light = vec3(1.0);
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // Snow settles on what faces up and clings a little to the sides; the noise breaks it up by place.
-            float speckle = fract(sin(dot(floor(position.xz * 1.7), vec2(12.9898, 78.233))) * 43758.5453);
-            fragSnow = clamp(snow.x * smoothstep(0.35, 0.85, n.y) * (1.0 - snow.y * speckle) + snow.z * 0.4 * (1.0 - abs(n.y)), 0.0, 1.0);
+            fragSnow = 0.0;
+            if (snow.x + snow.z > 0.0)
+            {
+                float speckle = fract(sin(dot(floor(position.xz * 1.7), vec2(12.9898, 78.233))) * 43758.5453);
+                fragSnow = clamp(snow.x * smoothstep(0.35, 0.85, n.y) * (1.0 - snow.y * speckle) + snow.z * 0.4 * (1.0 - abs(n.y)), 0.0, 1.0);
+            }
             if (unlit < 0.5)
             {
                 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);

@@ -67,8 +67,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(order.Count * 2 * sizeof(float)));
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
+        // Colours always go up (white when the mesh has none): the surface draw relies on the attribute.
         bool colors = m.Colors.Length == m.Positions.Length;
-        if (colors) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(order.Count * 4));
+        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(order.Count * 4));
         for (int i = 0; i < order.Count; i++)
         {
             int g = order[i];
@@ -78,11 +79,8 @@ internal sealed unsafe class GpuMesh : IDisposable
             mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
             mesh.Normals[i * 3] = n.X; mesh.Normals[i * 3 + 1] = n.Y; mesh.Normals[i * 3 + 2] = n.Z;
             mesh.TexCoords[i * 2] = uv.X; mesh.TexCoords[i * 2 + 1] = uv.Y;
-            if (colors)
-            {
-                var (r, gr, b, a) = m.Colors[g].ToBytes();
-                mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = gr; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
-            }
+            var (r, gr, b, a) = colors ? m.Colors[g].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            mesh.Colors[i * 4] = r; mesh.Colors[i * 4 + 1] = gr; mesh.Colors[i * 4 + 2] = b; mesh.Colors[i * 4 + 3] = a;
         }
         for (int i = 0; i < indices.Count; i++) mesh.Indices[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);

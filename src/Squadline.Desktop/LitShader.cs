@@ -6,12 +6,20 @@ using EngineMaterial = Squadline.Engine.Rendering.Material;
 
 namespace Squadline.Desktop;
 
-/// <summary>The surface shader and its uniforms: per camera (light, ambient, fog, eye) and per material.</summary>
+/// <summary>
+/// The surface shader and its uniforms: per camera (light, ambient, fog, eye), per material and per draw.
+/// Draws go straight to rlgl with the program bound once per pass: raylib's general mesh call rebinds the
+/// program and every material map each time, which software GL pays for on every draw.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
     private readonly int _uvTransform, _lightDirection, _lightColor, _ambientSky, _ambientEquator, _ambientGround;
     private readonly int _pointCount, _pointPosition, _pointColor, _emission, _unlit, _viewPosition, _fogColor, _fogDensity, _snow;
+    private readonly int _mvp, _model, _normal, _diffuse;
+    private Matrix4x4 _viewProjection;
+    private EngineMaterial? _material;
+    private uint _texture;
     private readonly Vector4[] _pointPositions = new Vector4[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
 
@@ -33,13 +41,13 @@ internal sealed unsafe class LitShader : IDisposable
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
         _snow = Location("snow");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _mvp = Location("mvp");
+        _model = Location("matModel");
+        _normal = Location("matNormal");
+        _diffuse = Location("colDiffuse");
     }
 
     public Shader Shader { get; }
-    /// <summary>The one raylib material every surface draws with; its texture and colour change per draw.</summary>
-    public Raylib_cs.Material Material;
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
@@ -71,28 +79,66 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Readies the raylib material for a draw with this engine material and GPU texture.</summary>
+    /// <summary>Binds the program for a run of draws with the camera's view and projection (raylib layout).</summary>
+    public void Begin(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _viewProjection = projection * view;
+        _material = null;
+        _texture = 0;
+        Rlgl.EnableShader(Shader.Id);
+    }
+
+    /// <summary>Sets a material's uniforms and texture, unless the last draw used the same.</summary>
     public void SetMaterial(EngineMaterial m, Texture2D texture)
     {
-        Material.Maps[0].Texture = texture;
-        Material.Maps[0].Color = Colors.ToRaylib(m.Color);
-        var scale = m.TextureScale;
-        Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(scale.X, scale.Y, m.TextureOffset.X, m.TextureOffset.Y), ShaderUniformDataType.Vec4);
-        Set(_emission, Rgb(m.Emission));
-        Raylib.SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Set(_snow, new Vector3(Property(m, "_TopSnowIntensity"), Property(m, "_TopSnowNoiseIntensity"), Property(m, "_SideSnowIntensity")));
+        if (!ReferenceEquals(m, _material))
+        {
+            _material = m;
+            var c = m.Color;
+            SetVec4(_diffuse, new Vector4(c.R, c.G, c.B, c.A));
+            var scale = m.TextureScale;
+            SetVec4(_uvTransform, new Vector4(scale.X, scale.Y, m.TextureOffset.X, m.TextureOffset.Y));
+            Set(_emission, Rgb(m.Emission));
+            float unlit = m.Unlit ? 1f : 0f;
+            Rlgl.SetUniform(_unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+            Set(_snow, new Vector3(Property(m, "_TopSnowIntensity"), Property(m, "_TopSnowNoiseIntensity"), Property(m, "_SideSnowIntensity")));
+        }
+        if (texture.Id != _texture)
+        {
+            _texture = texture.Id;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+        }
     }
+
+    /// <summary>Draws one uploaded part with a model matrix (raylib layout).</summary>
+    public void Draw(Raylib_cs.Mesh part, Matrix4x4 model)
+    {
+        Rlgl.SetUniformMatrix(_mvp, _viewProjection * model);
+        Rlgl.SetUniformMatrix(_model, model);
+        Matrix4x4.Invert(model, out var inverse);
+        Rlgl.SetUniformMatrix(_normal, Matrix4x4.Transpose(inverse));
+        if (!Rlgl.EnableVertexArray(part.VaoId)) return;
+        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+    }
+
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _material = null;
+    }
+
+    private void SetVec4(int location, Vector4 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec4, 1);
 
     private static float Property(EngineMaterial m, string name) => m.Floats.TryGetValue(name, out float v) ? v : 0f;
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
+
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    public void Dispose()
-    {
-        // The material's maps are raylib's; the shader is unloaded on its own so the default texture stays.
-        Raylib.UnloadShader(Shader);
-        Raylib.MemFree(Material.Maps);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -176,8 +176,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var eye = camera.Transform;
         var rotation = eye.Rotation;
-        Rlgl.SetMatrixProjection(Projection.Of(camera, vw / (float)vh));
-        Rlgl.SetMatrixModelView(ToRaylibView(eye.Position, rotation));
+        var projection = Projection.Of(camera, vw / (float)vh);
+        var view = ToRaylibView(eye.Position, rotation);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         ChooseLights(eye.Position);
         _lit.SetScene(_settings, _sun, ToRaylib(eye.Position), _points.AsSpan(0, _pointCount));
@@ -185,9 +187,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _opaqueCount = _transparentCount = 0;
         CollectWorld(_world, camera, frustum, eye.Position);
         CollectWorld(_persistentWorld, camera, frustum, eye.Position);
-        DrawList(_opaque, _opaqueCount, NearestFirst, depthWrite: true);
+        DrawList(_opaque, _opaqueCount, NearestFirst, depthWrite: true, view, projection);
         if (camera.Clear == CameraClear.Sky) _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
-        DrawList(_transparent, _transparentCount, FarthestFirst, depthWrite: false);
+        DrawList(_transparent, _transparentCount, FarthestFirst, depthWrite: false, view, projection);
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
@@ -310,12 +312,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void DrawList(Draw[] list, int count, Comparison<Draw> order, bool depthWrite)
+    private void DrawList(Draw[] list, int count, Comparison<Draw> order, bool depthWrite, Matrix4x4 view, Matrix4x4 projection)
     {
         if (count == 0) return;
         list.AsSpan(0, count).Sort(order);
         if (!depthWrite) Rlgl.DisableDepthMask();
+        _lit.Begin(view, projection);
         for (int i = 0; i < count; i++) DrawMesh(list[i].Mesh, list[i].Material, list[i].World);
+        _lit.End();
         if (!depthWrite) Rlgl.EnableDepthMask();
         Array.Clear(list, 0, count);
     }
@@ -326,7 +330,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (gpu.PartCount == 0) return;
         _lit.SetMaterial(material, material.Texture is { } t ? _resources.Texture(t).Texture : _white);
         var model = ToRaylibMatrix(gameLocalToWorld);
-        for (int p = 0; p < gpu.PartCount; p++) Raylib.DrawMesh(gpu[p], _lit.Material, model);
+        for (int p = 0; p < gpu.PartCount; p++) _lit.Draw(gpu[p], model);
         DrawCalls += gpu.PartCount;
     }
 

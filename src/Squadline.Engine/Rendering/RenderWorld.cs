@@ -11,7 +11,7 @@ namespace Squadline.Engine.Rendering;
 public sealed class RenderWorld : ISceneService
 {
     /// <summary>Edge of the ground squares static scenery is grouped by.</summary>
-    public const float ChunkSize = 32f;
+    public const float ChunkSize = 64f;
 
     private Scene? _scene;
     private readonly List<MeshRenderer> _dynamic = new();
