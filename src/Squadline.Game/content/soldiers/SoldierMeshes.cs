@@ -36,9 +36,9 @@ public static class SoldierMeshes
         Part(MeshBuilder.Box(0.07f, 0.04f, 0.25f), new Vector3(0.13f, 0.3f, 0), Webbing),
         Part(MeshBuilder.Box(0.2f, 0.05f, 0.18f), new Vector3(0, 0.31f, 0), Cloth)));
 
-    private static readonly Lazy<Mesh> NeckMesh = new(() => MeshBuilder.Cylinder(0.055f, 0.1f, 8));
-
+    // The neck rides with the head: one renderer fewer per soldier, and the neck barely turns on its own.
     private static readonly Lazy<Mesh> FaceMesh = new(() => Merge("Face",
+        Part(MeshBuilder.Cylinder(0.055f, 0.12f, 8), new Vector3(0, -0.04f, 0), Color.White),
         Part(MeshBuilder.Sphere(0.105f, 12, 8), new Vector3(0, 0.1f, 0.005f), Color.White),
         Part(MeshBuilder.Box(0.05f, 0.06f, 0.05f), new Vector3(0, 0.08f, 0.1f), Color.White),
         Part(MeshBuilder.Box(0.17f, 0.04f, 0.05f), new Vector3(0, 0.13f, 0.085f), new Color(0.1f, 0.1f, 0.12f))));
@@ -54,13 +54,12 @@ public static class SoldierMeshes
         Part(MeshBuilder.Capsule(0.058f, 0.33f, 8), new Vector3(0, -0.14f, 0), Cloth),
         Part(MeshBuilder.Sphere(0.075f, 8, 6), new Vector3(0, -0.01f, 0), Cloth)));
 
+    // The gloved hand is part of the forearm's mesh: the wrist never bends on its own, so it costs no renderer.
     private static readonly Lazy<Mesh> ForearmMesh = new(() => Merge("Forearm",
         Part(MeshBuilder.Capsule(0.05f, 0.3f, 8), new Vector3(0, -0.13f, 0), Cloth),
-        Part(MeshBuilder.Cylinder(0.056f, 0.06f, 8), new Vector3(0, -0.24f, 0), Leather)));
-
-    private static readonly Lazy<Mesh> HandMesh = new(() => Merge("Hand",
-        Part(MeshBuilder.Box(0.07f, 0.1f, 0.09f), new Vector3(0, -0.05f, 0.005f), Leather),
-        Part(MeshBuilder.Box(0.03f, 0.06f, 0.03f), new Vector3(0, -0.03f, 0.06f), Leather)));
+        Part(MeshBuilder.Cylinder(0.056f, 0.06f, 8), new Vector3(0, -0.24f, 0), Leather),
+        Part(MeshBuilder.Box(0.07f, 0.1f, 0.09f), new Vector3(0, -SoldierBones.Forearm - 0.05f, 0.005f), Leather),
+        Part(MeshBuilder.Box(0.03f, 0.06f, 0.03f), new Vector3(0, -SoldierBones.Forearm - 0.03f, 0.06f), Leather)));
 
     private static readonly Lazy<Mesh> ThighMesh = new(() => Merge("Thigh",
         Part(MeshBuilder.Capsule(0.078f, 0.5f, 8), new Vector3(0, -0.2f, 0), Cloth),
@@ -108,12 +107,10 @@ public static class SoldierMeshes
     public static Mesh Pelvis => PelvisMesh.Value;
     public static Mesh Abdomen => AbdomenMesh.Value;
     public static Mesh Chest => ChestMesh.Value;
-    public static Mesh Neck => NeckMesh.Value;
     public static Mesh Face => FaceMesh.Value;
     public static Mesh Helmet => HelmetMesh.Value;
     public static Mesh UpperArm => UpperArmMesh.Value;
     public static Mesh Forearm => ForearmMesh.Value;
-    public static Mesh Hand => HandMesh.Value;
     public static Mesh Thigh => ThighMesh.Value;
     public static Mesh Shin => ShinMesh.Value;
     public static Mesh Boot => BootMesh.Value;

@@ -82,14 +82,14 @@ public static class SoldierModel
         var spine = Joint(hips, "Spine", Vector3.Zero, SoldierMeshes.Abdomen, uniform, sync);
         var chest = Joint(spine, "Chest", SoldierBones.ChestPivot, SoldierMeshes.Chest, uniform, null);
         var body = chest.SceneObject.GetComponent<MeshRenderer>()!;
-        var neck = Joint(chest, "Neck", SoldierBones.NeckPivot, SoldierMeshes.Neck, SoldierMaterials.Skin, null);
+        var neck = Child(chest, "Neck", SoldierBones.NeckPivot);
         var head = Joint(neck, "Head", SoldierBones.HeadPivot, SoldierMeshes.Face, SoldierMaterials.Skin, null);
         Joint(head, "Helmet", Vector3.Zero, SoldierMeshes.Helmet, uniform, sync);
         foreach (var (side, shoulder) in new[] { ("L", SoldierBones.ShoulderL), ("R", SoldierBones.ShoulderR) })
         {
             var upper = Joint(chest, "UpperArm" + side, shoulder, SoldierMeshes.UpperArm, uniform, sync);
             var fore = Joint(upper, "Forearm" + side, new Vector3(0, -SoldierBones.UpperArm, 0), SoldierMeshes.Forearm, uniform, sync);
-            Joint(fore, "Hand" + side, new Vector3(0, -SoldierBones.Forearm, 0), SoldierMeshes.Hand, uniform, sync);
+            Child(fore, "Hand" + side, new Vector3(0, -SoldierBones.Forearm, 0));
         }
         foreach (var (side, hip) in new[] { ("L", SoldierBones.HipL), ("R", SoldierBones.HipR) })
         {
