@@ -122,6 +122,8 @@ public static class IndustrialPart1
         ShippingContainers.Stack(k, "Yard stack 11", new Vector3(26, 0, -42), 0f, false, ShippingContainers.Colour(3), ShippingContainers.Colour(4));
         Crates.Pile(k, "Yard crates 1", new Vector3(20, 0, 0), 0f, 1, 2, 1);
         Crates.Pile(k, "Yard crates 2", new Vector3(30, 0, -34), 90f, 2, 1);
+        Forklift.Build(k, "Yard forklift", new Vector3(20, 0, -34), 200f);
+        Forklift.Build(k, "Warehouse forklift", new Vector3(-24, 0, -4), 160f);
         b.Drums(new Vector3(19, 0, -18), new Vector3(19.6f, 0, -17.4f), new Vector3(18.5f, 0, -16.8f));
     }
 

@@ -95,6 +95,7 @@ public static class IndustrialPart2
         foreach (float z in new[] { -88f, -68f })
             k.Standing($"Hall rack {z}", new Vector3(31, 0, z), new Vector3(8f, 3.6f, 1.2f), k.Materials.Paint, SurfaceTags.Metal, Color.FromHex(0xB5402E));
         Crates.Pile(k, "Hall crates", new Vector3(24, 0, -78), 0f, 2, 1, 2);
+        Forklift.Build(k, "Hall forklift", new Vector3(21, 0, -68), 100f);
         b.Drums(new Vector3(30, 0, -92));
         PipeRack.Overhead(k, "Pipe bridge", new Vector3(-16, 0, -80), 0f, 30f);
         Trailer.Build(k, "Lorry", new Vector3(-2, 0, -62), 0f, ShippingContainers.Colour(2), Color.FromHex(0xB33A2A));
