@@ -4,6 +4,7 @@ using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Services;
 
 namespace Squadline.Game.Simulation;
 
@@ -60,16 +61,24 @@ public static class SimulateCommand
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed }, options.FrameTime);
             Physics.DeterministicSolver = true;
             BattleChoice.QuickBattle(options.MapPart);
+            if (options.IsCampaign)
+            {
+                GameModeManager.GameMode = Constants.GameModeCampaign;
+                LevelManagerGamePlay.CurrentLevel = options.Level;
+            }
             BattleChoice.FreshRun();
+            // An accepted offer's advert reports its reward at once.
+            if (options.AcceptAds) AdSettings.PlaySeconds = 0f;
             GameScenes.Register(host.Runtime.Scenes);
 
             var clock = Stopwatch.StartNew();
             host.Load(Constants.GamePlayScene);
             int frames = 0;
-            double start = Time.GameTime;
-            while (Time.GameTime - start < SimulateOptions.BattleSeconds)
+            double start = Time.GameTime, realStart = Time.RealTime;
+            var player = new SimulatedPlayer(options.AcceptAds);
+            while (Time.RealTime - realStart < SimulateOptions.MaxBattleSeconds)
             {
-                PressTheStartPanel();
+                player.Act();
                 host.Step();
                 frames++;
                 if (GameManager.GetInstance() is { IsGameFinished: true }) break;
@@ -81,13 +90,6 @@ public static class SimulateCommand
         {
             try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    /// <summary>A new player sees the information panel first; the simulated player dismisses it.</summary>
-    private static void PressTheStartPanel()
-    {
-        var starter = StartGamePlayManager.GetInstance();
-        if (starter is { ShowingFeatureInfoPanel: true }) starter.StartGamePlayPressedFromInfoPanel();
     }
 
     /// <summary>Passes log lines on and counts the errors among them.</summary>

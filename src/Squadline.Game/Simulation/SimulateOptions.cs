@@ -1,17 +1,20 @@
 namespace Squadline.Game.Simulation;
 
-/// <summary>What <c>simulate</c> plays: the map, the mode, the first seed and how many battles.</summary>
-public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime)
+/// <summary>What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, and whether extra-time offers are taken.</summary>
+public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false)
 {
-    public const float BattleSeconds = 150f;
+    /// <summary>No battle lasts longer than this in real (simulated) seconds: 4:00, a minute more, the offers, and the way to the end.</summary>
+    public const float MaxBattleSeconds = 420f;
+    public const int MaxLevel = 500;
     private static readonly string[] Maps = ["industrial", "industrial2"];
-    private static readonly string[] Modes = ["4vs4"];
+    private static readonly string[] Modes = ["4vs4", "campaign"];
 
     /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
     public static SimulateOptions? Parse(string[] args, out string? error)
     {
         string map = "industrial", mode = "4vs4";
-        int seed = 1, matches = 1;
+        int seed = 1, matches = 1, level = 1;
+        bool acceptAds = false, levelGiven = false;
         float frameTime = 1f / 60f;
         error = null;
         for (int i = 0; i < args.Length; i++)
@@ -24,6 +27,8 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--mode" when value is not null && Modes.Contains(value): mode = value; i++; break;
                 case "--seed" when int.TryParse(value, out seed): i++; break;
                 case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
+                case "--level" when int.TryParse(value, out level) && level is >= 1 and <= MaxLevel: levelGiven = true; i++; break;
+                case "--accept-ads": acceptAds = true; break;
                 case "--fps" when value is "60" or "30": frameTime = value == "60" ? 1f / 60f : 1f / 30f; i++; break;
                 case "--map":
                     error = $"simulate: unknown map \"{value}\"; the maps are {string.Join(", ", Maps)}.";
@@ -31,16 +36,26 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--mode":
                     error = $"simulate: unknown mode \"{value}\"; the modes are {string.Join(", ", Modes)}.";
                     return null;
+                case "--level" when value is not null:
+                    error = $"simulate: the level must be a number from 1 to {MaxLevel}, not \"{value}\".";
+                    return null;
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4 --seed N --matches N [--fps 60|30].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign [--level N] --seed N --matches N [--accept-ads] [--fps 60|30].";
                     return null;
             }
         }
-        return new SimulateOptions(map, mode, seed, matches, frameTime);
+        if (levelGiven && mode != "campaign")
+        {
+            error = "simulate: --level is for --mode campaign.";
+            return null;
+        }
+        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds);
     }
 
     /// <summary>The industrial map's part played: 1 for "industrial", 2 for "industrial2".</summary>
     public int MapPart => Map == "industrial2" ? 2 : 1;
+
+    public bool IsCampaign => Mode == "campaign";
 }

@@ -1,37 +1,240 @@
+using System.Collections;
+using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+using Squadline.Engine.Routines;
+using Squadline.Game.Audio;
+using Squadline.Game.Core;
+using Squadline.Game.Persistence;
+using Squadline.Game.Player;
+using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;
 
 /// <summary>
-/// The end of a match. The campaign's two endings are reached from the rules of the battle; the result
-/// screens that follow them belong to the match-end work, so for now an ending halts the battle.
+/// The end of a match: what happens when the clock or the lives run out (perhaps an extra-time offer),
+/// and the three endings themselves: time or lives (a quick battle's result, or a failed level) and the
+/// campaign's kill target (a completed level, recorded in the progress preferences).
 /// </summary>
 public sealed class GameFinishedManager : Component
 {
     private static GameFinishedManager? _instance;
 
+    private const float AudioOffSeconds = 5.5f;
+    /// <summary>How long the view rises after a completed level before the result shows.</summary>
+    public const float LevelCompletedViewSeconds = 3.8f;
+
+    /// <summary>The extra-time offer panel.</summary>
+    public SceneObject? LevelFailedAdPanel;
+    public SceneObject? PlayerObject;
+    public SceneObject? PlayersCanvas;
+    public SceneObject? Map;
+    public SceneObject? RainModeObject;
+    public SceneObject? SnowModeObject;
+
     public static GameFinishedManager? GetInstance() => Objects.Instance(ref _instance);
 
     protected override void OnCreated() => _instance = this;
 
-    /// <summary>The campaign's kill target was reached: the match is won, once.</summary>
-    public void LevelCompleted()
+    private static bool IsCampaign => GameModeManager.GameMode == Constants.GameModeCampaign;
+
+    /// <summary>The main time is up and no extra time was granted.</summary>
+    public void TimeFinished()
     {
-        var game = GameManager.GetInstance();
-        if (game is null || game.IsGameFinished) return;
-        game.IsGameFinished = true;
-        game.IsGameWon = true;
-        GameModeManager.GetInstance()?.GameFinished();
+        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode)
+        {
+            AudioManager.GetInstance()?.StopAllAudiosAfterGameFinished();
+            GameFinished();
+            return;
+        }
+        if (GameModeManager.GameMode == Constants.GameMode4vs4 && !CheckIfGameLost())
+        {
+            AudioManager.GetInstance()?.StopAllAudiosAfterGameFinished();
+            GameFinished();
+            return;
+        }
+        PauseGameForExtraaTime();
     }
 
-    /// <summary>The campaign player has no lives left: the match is lost.</summary>
-    public void LifeFinished() => GameFinished();
+    /// <summary>The campaign player has no lives left: one offer of a life, when an advert is ready and none was used.</summary>
+    public void LifeFinished()
+    {
+        var timer = Timer.GetInstance();
+        var ads = AdRequestHandler.GetInstance();
+        if (timer is null || timer.AdViewed || timer.ExtraTimeEnabled || ads is null || !ads.HasRewardAdLoaded())
+        {
+            GameFinished();
+            return;
+        }
+        timer.RunCounter(false);
+        PauseGameForExtraaTime();
+    }
 
+    /// <summary>The user's side has fewer kills than the opponents, over the first four of each.</summary>
+    public bool CheckIfGameLost()
+    {
+        var teams = GameModeManager.GetInstance();
+        if (teams is null) return false;
+        return Kills(teams.PlayersTeam) < Kills(teams.OpponentsTeam);
+    }
+
+    private static int Kills(List<SceneObject> team)
+    {
+        int sum = 0;
+        for (int i = 0; i < team.Count && i < 4; i++) sum += team[i].GetComponent<MonsterController>()?.TotalKills ?? 0;
+        return sum;
+    }
+
+    /// <summary>Freezes the battle and opens the extra-time offer.</summary>
+    public void PauseGameForExtraaTime()
+    {
+        Timer.GetInstance()?.LastRemainingTime?.SceneObject.SetActive(false);
+        Time.TimeScale = 0f;
+        var teams = GameModeManager.GetInstance();
+        if (teams is not null)
+        {
+            foreach (var o in teams.OpponentsTeam)
+                if (o.ActiveInHierarchy) StopAgent(o);
+            for (int i = 0; i < teams.PlayersTeam.Count - 1; i++) StopAgent(teams.PlayersTeam[i]);
+        }
+        LevelFailedAdPanel?.SetActive(true);
+    }
+
+    private static void StopAgent(SceneObject soldierObject)
+    {
+        var agent = soldierObject.GetComponent<MonsterController>()?.ThisAgent;
+        if (agent is not null && agent.Enabled) agent.IsStopped = true;
+    }
+
+    /// <summary>The end by time or lives: a quick battle's result, or a failed level. It happens once.</summary>
     public void GameFinished()
     {
         var game = GameManager.GetInstance();
         if (game is null || game.IsGameFinished) return;
+
+        AdRequestHandler.GetInstance()?.ShowBannerAdAtBottomLeft();
+        SilenceTheMatch();
+        PlayEndMusic();
+
         game.IsGameFinished = true;
         GameModeManager.GetInstance()?.GameFinished();
+        InSightEventsManagerZurvek.TotalGamePlayed((int)(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo.TotalGame ?? 0) + 1);
+
+        var results = WinnerDisplayManager.GetInstance();
+        if (GameModeManager.GameMode == Constants.GameMode4vs4)
+        {
+            results?.DisplayWinner();
+        }
+        else
+        {
+            var timer = Timer.GetInstance();
+            if (timer is not null)
+            {
+                timer.RunCounter(false);
+                timer.IsLevelFailed = true;
+            }
+            PlayerObject?.SetActive(false);
+            game.IsGameWon = false;
+            results?.LevelFailedDisplay();
+            InSightEventsManagerZurvek.IsLevelModeWon(false);
+        }
+        StartRoutine(AudioOffLater());
+    }
+
+    /// <summary>The campaign's kill target was reached: the level is won, once.</summary>
+    public void LevelCompleted()
+    {
+        var game = GameManager.GetInstance();
+        if (game is null || game.IsGameFinished) return;
+
+        var sounds = AudioManager.GetInstance();
+        sounds?.PlaySound(Constants.HeavyBreathSound, false);
+        sounds?.StopAllAudiosAfterGameFinished();
+        if (sounds?.GameCompleted is not null) sounds.PlaySoundClip(sounds.GameCompleted);
+
+        HaltTheUser();
+        game.IsGameFinished = true;
+        game.IsGameWon = true;
+        var timer = Timer.GetInstance();
+        if (timer is not null)
+        {
+            timer.RunCounter(false);
+            timer.ExtraTimeText?.SceneObject.SetActive(false);
+        }
+
+        GameModeManager.GetInstance()?.GameFinished();
+        var view = CameraShakeScriptZurvek.GetInstance();
+        if (view is not null) view.LiftAndRotateCameraView();
+        else StartRoutine(ShowSuccessAfterTheView());
+        InSightEventsManagerZurvek.IsLevelModeWon(true);
+        PlayEndMusic();
+
+        RecordCampaignProgress(MapPartsManager.CurrentMap, LevelManagerGamePlay.CurrentLevel);
+        SavedPrefsValuesAll.GetInstance()?.AddNewCampaignGameWin();
+        StartRoutine(AudioOffLater());
+    }
+
+    /// <summary>Raises the map's highest level reached to the level after <paramref name="level"/>; never lowers it.</summary>
+    public static void RecordCampaignProgress(string map, int level)
+    {
+        string? key = map switch
+        {
+            Constants.IndustrialMap => Constants.CurrentHighestLevel,
+            Constants.DirtMap => Constants.DirtMapMaxLevel,
+            Constants.WinterMap => Constants.WinterMapMaxLevel,
+            Constants.SciFiMap => Constants.SciFiMapMaxLevel,
+            _ => null,
+        };
+        if (key is null) return;
+        var prefs = Runtime.Current.Prefs;
+        if (prefs.GetInt(key, 1) < level + 1) prefs.SetInt(key, level + 1);
+    }
+
+    /// <summary>Hides the battle behind the reward screens.</summary>
+    public void SetMiscObjectsFalse()
+    {
+        Map?.SetActive(false);
+        PlayersCanvas?.SetActive(false);
+        RainModeObject?.SetActive(false);
+        SnowModeObject?.SetActive(false);
+    }
+
+    // The controls and the weapon go, the soldier stops walking and no longer falls or moves.
+    private void HaltTheUser()
+    {
+        var dead = PlayerDeadManager.GetInstance();
+        if (dead is not null)
+        {
+            foreach (var o in dead.ObjectsList) o.SetActive(false);
+            dead.WeaponHolderAnimator?.SetBool("Walk", false);
+            dead.WeaponHolderAnimator?.SetBool("Run", false);
+            if (dead.FirstPersonMovement is not null) dead.FirstPersonMovement.Enabled = false;
+        }
+        UIManagerGameplay.GetInstance()?.JoystickCanvas?.SetActive(false);
+        var body = PlayerObject?.GetComponent<Rigidbody>();
+        if (body is not null) Objects.Destroy(body);
+    }
+
+    // Without the camera's rise (a scene with no user's camera) the result follows after the rise's time.
+    private IEnumerator ShowSuccessAfterTheView()
+    {
+        yield return new WaitSeconds(LevelCompletedViewSeconds);
+        WinnerDisplayManager.GetInstance()?.LevelSuccessDisplay();
+    }
+
+    private void SilenceTheMatch()
+    {
+        Timer.GetInstance()?.TimerAudio?.Stop();
+        var sounds = AudioManager.GetInstance();
+        sounds?.PlaySound(Constants.HeavyBreathSound, false);
+        sounds?.StopAllAudiosAfterGameFinished();
+    }
+
+    private static void PlayEndMusic() => SavedPrefsValuesAll.GetInstance()?.GetComponent<AudioSource>()?.Play();
+
+    private IEnumerator AudioOffLater()
+    {
+        yield return new WaitRealSeconds(AudioOffSeconds);
+        AudioManager.GetInstance()?.SceneObject.SetActive(false);
     }
 }

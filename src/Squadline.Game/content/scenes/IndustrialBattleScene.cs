@@ -73,8 +73,6 @@ public static class IndustrialBattleScene
         AddPairs(points.SADMap1, map.MapPart1, "SADMap1");
         AddPairs(points.SADMap2, map.MapPart2, "SADMap2");
 
-        new SceneObject("Timer").AddComponent<Match.Timer>();
-        new SceneObject("GameFinishedManager").AddComponent<GameFinishedManager>();
         var dead = new SceneObject("PlayerDeadManager").AddComponent<PlayerDeadManager>();
         WireDeathView(dead, rig, hud);
         LevelPieces(map.MapPart1);
@@ -88,6 +86,7 @@ public static class IndustrialBattleScene
         var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
         starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
         starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        Results.MatchEndScreens.Build(hud, rig, played.Root);
     }
 
     private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)

@@ -1,0 +1,99 @@
+using System.Collections;
+using Squadline.Engine.Core;
+using Squadline.Engine.Routines;
+using Squadline.Engine.UI;
+using Squadline.Game.Core;
+using Squadline.Game.Services;
+
+namespace Squadline.Game.Match;
+
+/// <summary>The campaign result: the level, the time allowed and taken, kills against the target, head-shots and the stars.</summary>
+public sealed class LevelCompletedDisplay : Component
+{
+    private static LevelCompletedDisplay? _instance;
+
+    public const float StarSeconds = 0.6f;
+    public const string CompletedTitle = "LEVEL COMPLETE";
+    public const string FailedTitle = "LEVEL FAILED";
+
+    public Text? TotalAvailableTime;
+    public Text? TotalTakenTime;
+    public Text? TotalKills;
+    public Text? TotalEnemies;
+    public Text? CurrentLevel;
+    public Text? TotalHeadShots;
+    public Image? SuccessBG;
+    public Sprite? VictorySprite;
+    public Sprite? DefeatSprite;
+    /// <summary>The word over the result.</summary>
+    public Text? ResultTitle;
+    public List<Image> StarsToStrike = new();
+
+    public static LevelCompletedDisplay? GetInstance() => Objects.Instance(ref _instance);
+
+    protected override void OnCreated() => _instance = this;
+
+    private static bool IsOffline => GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode;
+
+    public void LevelCompletedSuccessfully() => Show(won: true);
+
+    public void LevelFailed() => Show(won: false);
+
+    private void Show(bool won)
+    {
+        AdRequestHandler.GetInstance()?.ShowBannerAdAtBottomLeft();
+        if (CurrentLevel is not null) CurrentLevel.Content = "LEVEL: " + LevelManagerGamePlay.CurrentLevel;
+        if (SuccessBG is not null) SuccessBG.Sprite = won ? VictorySprite : DefeatSprite;
+        if (ResultTitle is not null) ResultTitle.Content = won ? CompletedTitle : FailedTitle;
+        UpdateStats();
+    }
+
+    public void UpdateStats()
+    {
+        var timer = Timer.GetInstance();
+        var level = LevelManagerGamePlay.GetInstance();
+        var user = GameModeManager.GetInstance()?.Player?.GetComponent<MonsterController>();
+        if (TotalAvailableTime is not null) TotalAvailableTime.Content = (timer?.ThisLevelTotalTime ?? 0) + ":00";
+        if (IsOffline)
+        {
+            Set(TotalTakenTime, "02:30");
+            Set(TotalKills, (user?.TotalKills ?? 0).ToString());
+            Set(TotalHeadShots, (user?.TotalHeadShots ?? 0).ToString());
+            return;
+        }
+        int min = 0, sec = 0;
+        timer?.TotalTimeTaken(out min, out sec);
+        Set(TotalTakenTime, TakenTime(min, sec));
+        Set(TotalKills, (level?.TotalKillsThisLevel ?? 0).ToString());
+        Set(TotalEnemies, (level?.KillsNeededThisLevel ?? 0).ToString());
+        Set(TotalHeadShots, (user?.TotalHeadShots ?? 0).ToString());
+    }
+
+    /// <summary>"3:05", "1:59": minutes, then the seconds with two digits.</summary>
+    public static string TakenTime(int min, int sec) => min + (sec < 10 ? ":0" : ":") + sec;
+
+    /// <summary>Rates the level and lets its stars appear one after another (called from the panel's animation).</summary>
+    public void StarsStrikeInTime()
+    {
+        if (IsOffline) return;
+        int stars = Timer.GetInstance()?.RatingForLevelCalculator() ?? 0;
+        var level = LevelManagerGamePlay.GetInstance();
+        if (level is not null) level.StarsThisLevel = stars;
+        StartRoutine(StrikeStars(stars));
+    }
+
+    private IEnumerator StrikeStars(int stars)
+    {
+        var wait = new WaitRealSeconds(StarSeconds);
+        for (int i = 0; i < stars && i < StarsToStrike.Count; i++)
+        {
+            if (i > 0) yield return wait;
+            StarsToStrike[i].SceneObject.SetActive(true);
+        }
+    }
+
+    private static void Set(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

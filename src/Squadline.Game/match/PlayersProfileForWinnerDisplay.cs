@@ -1,0 +1,23 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.UI;
+
+namespace Squadline.Game.Match;
+
+/// <summary>One row of the result table: a soldier (or a side's total) with kills, deaths and head-shots.</summary>
+public sealed class PlayersProfileForWinnerDisplay : Component
+{
+    public new Text? Name;
+    public Text? Kills;
+    public Text? Death;
+    public Text? HeadShots;
+
+    public void SetName(string name) => Set(Name, name);
+    public void SetKills(int kills) => Set(Kills, kills.ToString());
+    public void SetDeaths(int deaths) => Set(Death, deaths.ToString());
+    public void SetHeadShots(int headShots) => Set(HeadShots, headShots.ToString());
+
+    private static void Set(Text? text, string content)
+    {
+        if (text is not null) text.Content = content;
+    }
+}

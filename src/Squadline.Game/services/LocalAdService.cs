@@ -1,0 +1,118 @@
+using Squadline.Engine.Core;
+
+namespace Squadline.Game.Services;
+
+/// <summary>
+/// The advert service of the desktop game: its adverts are the game's own, drawn over the window under
+/// the object that hosts it (which survives scene loads). Availability and length come from
+/// <see cref="AdSettings"/>, so that every outcome can be reached: watched to the end (earned), closed
+/// early (not earned), and none available.
+/// </summary>
+public sealed class LocalAdService(Transform host) : IAdService
+{
+    private AdOverlay? _overlay;
+    private SceneObject? _banner;
+    private bool _bannerShown;
+    private bool _interstitialReady;
+    private bool _paused;
+
+    public event Action? RewardedVideoRewarded;
+    public event Action? RewardedVideoClosed;
+    public event Action? InterstitialClosed;
+    public event Action? InterstitialLoadFailed;
+
+    public string AppKey { get; private set; } = "";
+
+    /// <summary>A full-screen advert is on the screen.</summary>
+    public bool IsShowing => _overlay.Exists() && _overlay!.IsPlaying;
+
+    public bool BannerShown => _banner.Exists() && _bannerShown;
+
+    public BannerPosition? BannerAt { get; private set; }
+
+    public void Initialise(string appKey) => AppKey = appKey;
+
+    public bool IsRewardedVideoAvailable() => AdSettings.Available && !IsShowing;
+
+    public void ShowRewardedVideo()
+    {
+        if (!IsRewardedVideoAvailable()) return;
+        float seconds = AdSettings.PlaySeconds;
+        if (seconds <= 0f)
+        {
+            RewardedVideoRewarded?.Invoke();
+            RewardedVideoClosed?.Invoke();
+            return;
+        }
+        Overlay().Play(rewarded: true, seconds, RewardedClosed);
+    }
+
+    private void RewardedClosed(bool watched)
+    {
+        if (watched) RewardedVideoRewarded?.Invoke();
+        RewardedVideoClosed?.Invoke();
+    }
+
+    public void LoadInterstitial()
+    {
+        if (_interstitialReady) return;
+        _interstitialReady = AdSettings.Available;
+        if (!_interstitialReady) InterstitialLoadFailed?.Invoke();
+    }
+
+    public bool IsInterstitialReady() => _interstitialReady && AdSettings.Available && !IsShowing;
+
+    public void ShowInterstitial()
+    {
+        if (!IsInterstitialReady()) return;
+        _interstitialReady = false;
+        float seconds = AdSettings.PlaySeconds;
+        if (seconds <= 0f)
+        {
+            InterstitialClosed?.Invoke();
+            return;
+        }
+        Overlay().Play(rewarded: false, seconds, _ => InterstitialClosed?.Invoke());
+    }
+
+    public void LoadBanner(BannerPosition position)
+    {
+        DestroyBanner();
+        _banner = AdBannerBuilder.Build(host, position);
+        BannerAt = position;
+        _bannerShown = true;
+    }
+
+    public void DisplayBanner() => SetBannerShown(true);
+
+    public void HideBanner() => SetBannerShown(false);
+
+    public void DestroyBanner()
+    {
+        if (_banner.Exists()) Objects.Destroy(_banner);
+        _banner = null;
+        BannerAt = null;
+        _bannerShown = false;
+    }
+
+    private void SetBannerShown(bool shown)
+    {
+        if (!_banner.Exists()) return;
+        _bannerShown = shown;
+        _banner!.SetActive(shown);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        _paused = paused;
+        if (_overlay.Exists()) _overlay!.Paused = paused;
+    }
+
+    private AdOverlay Overlay()
+    {
+        if (!_overlay.Exists()) _overlay = AdOverlayBuilder.Build(host);
+        var overlay = _overlay!;
+        overlay.Paused = _paused;
+        return overlay;
+    }
+}
