@@ -18,9 +18,7 @@ public static class ExplosiveDrum
     {
         var drum = new SceneObject(name, parent) { Tag = SurfaceTags.Explosive };
         drum.Transform.LocalPosition = foot + new Vector3(0, Height * 0.5f, 0);
-        var renderer = drum.AddComponent<MeshRenderer>();
-        renderer.Mesh = _mesh ??= BuildMesh();
-        renderer.Material = paint;
+        Visuals.Show(drum, _mesh ??= BuildMesh(), paint);
         var box = drum.AddComponent<BoxCollider>();
         box.Size = new Vector3(Radius * 2f, Height, Radius * 2f);
         return drum;

@@ -20,24 +20,17 @@ public static class HealthPack
 
         var box = new SceneObject("HealBox", root.Transform);
         box.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        Show(box, _case ??= CaseMesh(), m.Paint);
+        Visuals.Show(box, _case ??= CaseMesh(), m.Paint);
         box.AddComponent<Hover>();
 
         var glow = new SceneObject("HealthGlow", root.Transform);
-        Show(glow, _glow ??= MeshBuilder.Sphere(0.65f, 16, 10), m.Glow);
+        Visuals.Show(glow, _glow ??= MeshBuilder.Sphere(0.65f, 16, 10), m.Glow);
 
         var nova = new SceneObject("HealNova", root.Transform);
         nova.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
-        Show(nova, _nova ??= MeshBuilder.Cylinder(1.6f, 0.05f, 24), m.Glow);
+        Visuals.Show(nova, _nova ??= MeshBuilder.Cylinder(1.6f, 0.05f, 24), m.Glow);
         nova.SetActive(false);
         return new HealthPackParts(root, trigger, box, glow, nova);
-    }
-
-    private static void Show(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 
     private static Mesh CaseMesh()

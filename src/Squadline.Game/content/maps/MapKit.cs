@@ -30,7 +30,7 @@ public sealed class MapKit
     {
         var o = Place(name, centre, yaw);
         o.Tag = surface;
-        Show(o, BoxMesh(size, tint ?? Color.White), material);
+        Visuals.Show(o, BoxMesh(size, tint ?? Color.White), material, isStatic: true);
         AddBox(o, Vector3.Zero, size);
         return o;
     }
@@ -43,7 +43,7 @@ public sealed class MapKit
     public SceneObject Decor(string name, Vector3 position, float yaw, Material material, Mesh mesh)
     {
         var o = Place(name, position, yaw);
-        Show(o, mesh, material);
+        Visuals.Show(o, mesh, material, isStatic: true);
         return o;
     }
 
@@ -70,7 +70,7 @@ public sealed class MapKit
     {
         var o = Place(name, centre, yaw);
         o.Tag = surface;
-        Show(o, MeshBuilder.Ramp(size), material);
+        Visuals.Show(o, MeshBuilder.Ramp(size), material, isStatic: true);
         const float plate = 0.3f;
         float pitch = MathF.Atan2(size.Y, size.Z);
         var normal = Vector3.Normalize(new Vector3(0, size.Z, -size.Y));
@@ -100,14 +100,6 @@ public sealed class MapKit
         o.Transform.LocalPosition = position;
         if (yaw != 0f) o.Transform.LocalRotation = Angles.Euler(0, yaw, 0);
         return o;
-    }
-
-    private static void Show(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.IsStatic = true;
     }
 
     private void AddBox(SceneObject o, Vector3 centre, Vector3 size)

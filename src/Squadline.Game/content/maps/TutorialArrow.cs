@@ -13,9 +13,7 @@ public static class TutorialArrow
     {
         var arrow = new SceneObject("ArrowPointer", parent);
         arrow.Transform.LocalPosition = over + new Vector3(0, 1.6f, 0);
-        var r = arrow.AddComponent<MeshRenderer>();
-        r.Mesh = _mesh ??= ArrowMesh();
-        r.Material = beacon;
+        Visuals.Show(arrow, _mesh ??= ArrowMesh(), beacon);
         arrow.AddComponent<Hover>().Amplitude = 0.3f;
         return arrow;
     }

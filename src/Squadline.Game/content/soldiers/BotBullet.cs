@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Rendering;
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Soldiers;
@@ -19,11 +20,9 @@ public static class BotBullet
     {
         var root = parent is null ? new SceneObject("Bot bullet") : new SceneObject("Bot bullet", parent);
         root.Layer = Constants.IgnoreRaycastLayer;
-        var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = _tracer ??= MeshBuilder.Merge(
+        _tracer ??= MeshBuilder.Merge(
             [new MeshPart(MeshBuilder.Capsule(0.025f, 0.6f, 6), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, 0, -0.3f))], "Tracer");
-        r.Material = SoldierMaterials.Tracer;
-        r.CastsShadow = false;
+        Visuals.Show(root, _tracer, SoldierMaterials.Tracer).CastsShadow = false;
         var body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Drag = 0f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
+using Squadline.Game.Content.Maps;
 
 namespace Squadline.Game.Content.Soldiers;
 
@@ -15,10 +16,7 @@ public static class MuzzleFlash
         var o = parent is null ? new SceneObject("Muzzle flash") : new SceneObject("Muzzle flash", parent);
         if (parent is not null) o.Layer = parent.SceneObject.Layer;
         o.Transform.LocalScale = new Vector3(size);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = _mesh ??= BuildMesh();
-        r.Material = SoldierMaterials.Flash;
-        r.CastsShadow = false;
+        Visuals.Show(o, _mesh ??= BuildMesh(), SoldierMaterials.Flash).CastsShadow = false;
         return o;
     }
 

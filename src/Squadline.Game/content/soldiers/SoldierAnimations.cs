@@ -95,7 +95,7 @@ public static class SoldierAnimations
         var clip = Keys(Walk, true,
             (0f, Stride(-26, 20, 6, 24, 0f, 5)),
             (0.25f, Stride(-4, -18, 6, 58, 0.035f, 0)),
-            (0.5f, Stride(20, -26, 24, 6, 0f, -5) with { }),
+            (0.5f, Stride(20, -26, 24, 6, 0f, -5)),
             (0.75f, Stride(-18, -4, 58, 6, 0.035f, 0)),
             (1f, Stride(-26, 20, 6, 24, 0f, 5)));
         clip.AddEvent(0.02f, FootStepEvent);

@@ -6,6 +6,7 @@ using Squadline.Engine.Mathematics;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Soldiers;
@@ -45,7 +46,7 @@ public static class SoldierModel
 
         var marker = Child(root.Transform, "MiniMapIndicator", new Vector3(0, 2.6f, 0));
         marker.SceneObject.Layer = MiniMapLayer;
-        var markerRenderer = Show(marker.SceneObject, SoldierMeshes.Marker, SoldierMaterials.Green);
+        var markerRenderer = Visuals.Show(marker.SceneObject, SoldierMeshes.Marker, SoldierMaterials.Green);
 
         var plateAnchor = Child(root.Transform, "NamePlateAnchor", new Vector3(0, 2.15f, 0));
         var (plate, nameText, healthFill) = NamePlate.Build(plateAnchor);
@@ -53,7 +54,7 @@ public static class SoldierModel
         var shadow = Child(root.Transform, "Shadow", Vector3.Zero);
         shadow.LocalRotation = Angles.Euler(90, 0, 0);
         shadow.LocalScale = new Vector3(4, 4, 1);
-        Show(shadow.SceneObject, SoldierMeshes.Shadow, SoldierMaterials.Shadow);
+        Visuals.Show(shadow.SceneObject, SoldierMeshes.Shadow, SoldierMaterials.Shadow);
         var groundSnap = Child(root.Transform, "GroundSnap", Vector3.Zero);
         var lookAt = Child(root.Transform, "LookAtDuringShoot", new Vector3(0, 1.4f, 0));
         var voice = root.AddComponent<AudioSource>();
@@ -118,17 +119,9 @@ public static class SoldierModel
     private static Transform Joint(Transform parent, string name, Vector3 at, Mesh mesh, Material material, List<MeshRenderer>? team)
     {
         var t = Child(parent, name, at);
-        var r = Show(t.SceneObject, mesh, material);
+        var r = Visuals.Show(t.SceneObject, mesh, material);
         team?.Add(r);
         return t;
-    }
-
-    private static MeshRenderer Show(SceneObject o, Mesh mesh, Material material)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return r;
     }
 
     private static BoxCollider SnapBox(Transform root, string name, string tag, Vector3 centre, Vector3 size)

@@ -78,9 +78,7 @@ public static class UserRig
 
         var marker = Child(root.Transform, "MiniMapIndicator", new Vector3(0, 2f, 0));
         marker.SceneObject.Layer = SoldierModel.MiniMapLayer;
-        var markerRenderer = marker.SceneObject.AddComponent<MeshRenderer>();
-        markerRenderer.Mesh = SoldierMeshes.Marker;
-        markerRenderer.Material = UserMarker.Value;
+        var markerRenderer = Visuals.Show(marker.SceneObject, SoldierMeshes.Marker, UserMarker.Value);
         var voice = root.AddComponent<AudioSource>();
 
         return new UserRigParts(root, body, capsule, hitHost, holder, recoil, camera, cameraCollider, headCollider, listener,
