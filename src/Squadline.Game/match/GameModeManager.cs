@@ -11,8 +11,8 @@ public sealed class GameModeManager : Component
 {
     private static GameModeManager? _instance;
 
-    private const float RespawnLieTime = 3.5f;
-    private const float RespawnAwayTime = 5f;
+    private static readonly WaitSeconds RespawnLieTime = new(3.5f);
+    private static readonly WaitSeconds RespawnAwayTime = new(5f);
 
     public static string GameMode = Constants.GameMode4vs4;
     public static string OfflineOrOnlineMode = Constants.OnlineMode;
@@ -38,9 +38,9 @@ public sealed class GameModeManager : Component
 
     private IEnumerator Respawn(MonsterController soldier)
     {
-        yield return new WaitSeconds(RespawnLieTime);
+        yield return RespawnLieTime;
         soldier.SceneObject.SetActive(false);
-        yield return new WaitSeconds(RespawnAwayTime);
+        yield return RespawnAwayTime;
         soldier.SceneObject.SetActive(true);
     }
 

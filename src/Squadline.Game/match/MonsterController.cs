@@ -36,6 +36,13 @@ public sealed partial class MonsterController : Component
     private const float ReloadTime = 3.3f;
     private const float ReAimInterval = 6f;
 
+    // Waits shared by every soldier's routines: they hold only their length.
+    private static readonly WaitSeconds GoalDelay = new(1f);
+    private static readonly WaitSeconds ScaleInterval = new(0.3f);
+
+    /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
+    private Action? _reloadFinished;
+
     public int MainHealth;
     public int KelvarHealth;
     public NavMeshAgent? ThisAgent;
@@ -206,7 +213,7 @@ public sealed partial class MonsterController : Component
     /// <summary>Gives a spawned bot its goal one second after it appeared.</summary>
     public IEnumerator SetNavmeshDestination(Vector3 point)
     {
-        yield return new WaitSeconds(1f);
+        yield return GoalDelay;
         if (GameManager.GetInstance() is { IsGameFinished: true }) yield break;
         if (ThisAgent is not null)
         {
@@ -222,7 +229,6 @@ public sealed partial class MonsterController : Component
     /// <summary>Grows an opponent's aim-assist boxes with its distance from the user, every 0.3 s.</summary>
     public IEnumerator ComputeColliderScale()
     {
-        var wait = new WaitSeconds(0.3f);
         while (true)
         {
             var user = GameManager.GetInstance()?.Player;
@@ -232,7 +238,7 @@ public sealed partial class MonsterController : Component
                 if (HeadSnapCollider is not null) HeadSnapCollider.Size = Vector3.Lerp(MinSnapHeadColliderScale, MaxSnapHeadColliderScale, t);
                 if (BodySnapCollider is not null) BodySnapCollider.Size = Vector3.Lerp(MinSnapBodyColliderScale, MaxSnapBodyColliderScale, t);
             }
-            yield return wait;
+            yield return ScaleInterval;
         }
     }
 
@@ -424,7 +430,7 @@ public sealed partial class MonsterController : Component
 
         if (Bullet is not null && GunTip is not null)
         {
-            var bullet = Objects.Instantiate(Bullet, GunTip.Transform.Position, GunTip.Transform.Rotation);
+            var bullet = TemplatePool.Of(SceneObject).Take(Bullet, GunTip.Transform.Position, GunTip.Transform.Rotation);
             bullet.SetActive(true);
             var flight = bullet.GetComponent<OponentsBullet>();
             if (flight is not null)
@@ -449,9 +455,7 @@ public sealed partial class MonsterController : Component
         var facing = user is not null && Vector3.DistanceSquared(user.Transform.Position, tip) > 1e-6f
             ? Angles.LookRotation(user.Transform.Position - tip, Vector3.UnitY)
             : GunTip.Transform.Rotation;
-        var flash = Objects.Instantiate(muzzlefire!, tip, facing);
-        flash.SetActive(true);
-        Objects.Destroy(flash, 0.4f);
+        PooledLife.Show(TemplatePool.Of(SceneObject).Take(muzzlefire!, tip, facing), 0.4f);
     }
 
     private void StartReload()
@@ -459,7 +463,7 @@ public sealed partial class MonsterController : Component
         _nextShootTime = ReloadTime;
         _isReloading = true;
         PlayerAnimator?.Play("assault_combat_reload_generic");
-        Invoke(nameof(SoldiersReloadFinished), ReloadTime);
+        Invoke(_reloadFinished ??= SoldiersReloadFinished, ReloadTime);
         BulletCount = 0;
     }
 

@@ -1,15 +1,16 @@
-using System.Collections;
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
-using Squadline.Engine.Routines;
 using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 
 /// <summary>
 /// A bot's bullet: pushed forward after a short delay, and each frame judged by the first collider on
-/// the segment from where it started to where it is.
+/// the segment from where it started to where it is. It flies straight, as a free body without gravity
+/// or drag would after an impulse of <see cref="BulletsPower"/> on a unit mass, but moves itself: a
+/// physics body would be built anew for every shot. Bullets come from and go back to the scene's
+/// <see cref="TemplatePool"/>.
 /// </summary>
 public sealed class OponentsBullet : Component
 {
@@ -17,6 +18,7 @@ public sealed class OponentsBullet : Component
     public static float DelayTime = 0.2f;
 
     private const float LifeAfterPush = 0.4f;
+    private const float OwnFlashTime = 0.1f;
     private const int BodyDamage = 10;
     private const int ViewDamage = 30;
 
@@ -27,29 +29,36 @@ public sealed class OponentsBullet : Component
     public bool _playerHit;
 
     private RaycastHit _hit;
+    private Vector3 _velocity;
+    private float _pushIn;
+    private float _lifeLeft;
+    private float _flashLeft;
+    private bool _pushed;
 
     protected override void OnFirstRun() => DelayTime = 0.2f;
 
     public void SetPlayer(SceneObject soldier) => OwnerPlayer = soldier;
 
+    /// <summary>Aims the bullet at <paramref name="target"/> from where it stands; the push follows after <see cref="DelayTime"/>.</summary>
     public void ShootStart(Vector3 target)
     {
         _initPos = Transform.Position;
         Transform.LookAt(target, Vector3.UnitY);
-        if (ThisBulletsMuzzleFire is not null) Objects.Destroy(ThisBulletsMuzzleFire, 0.1f);
-        StartRoutine(Push());
-    }
-
-    private IEnumerator Push()
-    {
-        yield return new WaitRealSeconds(DelayTime);
-        GetComponent<Rigidbody>()?.AddForce(Transform.Forward * BulletsPower, ForceMode.Impulse);
-        Objects.Destroy(SceneObject, LifeAfterPush);
+        _velocity = Vector3.Zero;
+        _playerHit = false;
+        _pushed = false;
+        _pushIn = DelayTime;
+        if (ThisBulletsMuzzleFire is not null)
+        {
+            ThisBulletsMuzzleFire.SetActive(true);
+            _flashLeft = OwnFlashTime;
+        }
     }
 
     protected override void OnFrame()
     {
-        if (_playerHit || OwnerPlayer is null) return;
+        Age();
+        if (_playerHit || OwnerPlayer is null || !SceneObject.ActiveSelf) return;
         if (!Physics.Linecast(_initPos, Transform.Position, out _hit, MonsterController.BotsRayMask)) return;
         var struck = _hit.Collider.SceneObject;
         switch (struck.Tag)
@@ -67,6 +76,7 @@ public sealed class OponentsBullet : Component
                 Finish();
                 break;
             case Constants.Explosive:
+                // The drum goes first, so that the blast does not set it off a second time.
                 var at = struck.Transform.Position;
                 struck.SetActive(false);
                 GameManager.GetInstance()?.Explosion(at.X, at.Y, at.Z);
@@ -74,11 +84,29 @@ public sealed class OponentsBullet : Component
         }
     }
 
+    /// <summary>The own flash, the push after the delay (real time) and the life after it (game time).</summary>
+    private void Age()
+    {
+        if (_flashLeft > 0f && (_flashLeft -= Time.DeltaTime) <= 0f) ThisBulletsMuzzleFire?.SetActive(false);
+        if (!_pushed)
+        {
+            _pushIn -= Time.UnscaledDeltaTime;
+            if (_pushIn > 0f) return;
+            _pushed = true;
+            _lifeLeft = LifeAfterPush;
+            _velocity = Transform.Forward * BulletsPower;
+            return;
+        }
+        Transform.Position += _velocity * Time.DeltaTime;
+        _lifeLeft -= Time.DeltaTime;
+        if (_lifeLeft <= 0f) Finish();
+    }
+
     private static MonsterController? Strike(SceneObject struck) => struck.GetComponentInParent<MonsterController>();
 
     private void Finish()
     {
         _playerHit = true;
-        Objects.Destroy(SceneObject);
+        TemplatePool.Of(SceneObject).Release(SceneObject);
     }
 }

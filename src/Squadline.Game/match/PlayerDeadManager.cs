@@ -93,6 +93,8 @@ public sealed class PlayerDeadManager : Component
     /// <summary>Brings the user back at a free revive point with full health and this match's armour.</summary>
     public void RevivePlayer()
     {
+        // A revive still due when the match ends would bring the controls back behind the result screens.
+        if (GameManager.GetInstance() is { IsGameFinished: true }) return;
         if (PointerImage is not null) PointerImage.Enabled = true;
         DeadBlackOutImage?.SceneObject.SetActive(false);
         if (MainCameraHolder is not null) MainCameraHolder.Transform.LocalEulerAngles = Vector3.Zero;

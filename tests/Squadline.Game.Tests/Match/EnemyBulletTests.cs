@@ -22,8 +22,6 @@ public sealed class EnemyBulletTests : IDisposable
             _enemy2 = _rig.Bot("Kyle", Constants.OpponentsTeam, new Vector3(0, 0, 20));
             _mate = _rig.Bot("John", Constants.PlayersTeam, new Vector3(0, 0, 40));
             _bulletTemplate = new SceneObject("Bullet");
-            var body = _bulletTemplate.AddComponent<Rigidbody>();
-            body.UseGravity = false;
             _bulletTemplate.AddComponent<OponentsBullet>().BulletsPower = 300f;
             _bulletTemplate.SetActive(false);
         });
@@ -55,7 +53,7 @@ public sealed class EnemyBulletTests : IDisposable
     {
         var bullet = Fire(new Vector3(0, 1f, 1f), new Vector3(0, 1f, 40), _enemy);
         _f.Host.RunSeconds(0.4f);
-        Assert.False(bullet.Exists());
+        Assert.False(bullet.SceneObject.ActiveSelf);
         Assert.Equal((int)MonsterController.EnemiesHealth - 10, _enemy2.MainHealth);
         Assert.Equal(100, _mate.MainHealth);
     }
@@ -68,9 +66,9 @@ public sealed class EnemyBulletTests : IDisposable
         var bullet = Fire(new Vector3(0, 1f, 1f), new Vector3(0, 1f, 40), _enemy);
         _f.Host.RunSeconds(0.5f);
         Assert.Equal((int)MonsterController.EnemiesHealth, _enemy2.MainHealth);
-        Assert.True(bullet.Exists()); // it flies on until its time is up
+        Assert.True(bullet.SceneObject.ActiveSelf); // it flies on until its time is up
         _f.Host.RunSeconds(0.2f);
-        Assert.False(bullet.Exists());
+        Assert.False(bullet.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -99,7 +97,7 @@ public sealed class EnemyBulletTests : IDisposable
     }
 
     [Fact]
-    public void ABulletIsPushedAfterItsDelayAndGoneFourTenthsOfASecondLater()
+    public void ABulletIsPushedAfterItsDelayAndGoneFourTenthsOfASecondLaterForTheNextShot()
     {
         var bullet = Fire(new Vector3(0, 5f, 1f), new Vector3(0, 5f, 100), _enemy);
         _f.Host.RunSeconds(0.15f);
@@ -107,6 +105,15 @@ public sealed class EnemyBulletTests : IDisposable
         _f.Host.RunSeconds(0.2f);
         Assert.True(bullet.Transform.Position.Z > 1.5f);
         _f.Host.RunSeconds(0.35f);
-        Assert.False(bullet.Exists());
+        Assert.False(bullet.SceneObject.ActiveSelf);
+
+        // The pool hands the same copy out again, started afresh.
+        var pool = TemplatePool.Of(_enemy.SceneObject);
+        pool.Release(Objects.Instantiate(_bulletTemplate));
+        var first = pool.Take(_bulletTemplate, Vector3.Zero, Quaternion.Identity);
+        first.SetActive(true);
+        pool.Release(first);
+        Assert.Same(first, pool.Take(_bulletTemplate, new Vector3(0, 5, 0), Quaternion.Identity));
+        Assert.Equal(new Vector3(0, 5, 0), first.Transform.Position);
     }
 }

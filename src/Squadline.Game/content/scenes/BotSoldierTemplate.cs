@@ -31,9 +31,14 @@ internal static class BotSoldierTemplate
         snap.Shadow = parts.Shadow;
 
         var bullet = BotBullet.Build(root.Transform);
+        // A bullet moves itself and what it hits is decided by tracing its path: a body and a trigger of its
+        // own would only cost the physics a body to build for each shot and a query a step.
+        Objects.Destroy(bullet.Collider);
+        Objects.Destroy(bullet.Body);
         bullet.Root.AddComponent<OponentsBullet>().ThisBulletsMuzzleFire = bullet.MuzzleFlash;
         var flash = MuzzleFlash.Build(root.Transform);
         flash.SetActive(false);
+        flash.AddComponent<PooledLife>();
 
         var healthBar = parts.HealthFill.Transform.Parent!.SceneObject.AddComponent<Slider>();
         healthBar.Interactable = false;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Squadline.Engine.Core;
+using Squadline.Engine.Scenes;
+
+namespace Squadline.Game.Match;
+
+/// <summary>
+/// Copies of the battle's short-lived templates (bots' bullets and muzzle flashes), handed out again once
+/// they are done with instead of being made and destroyed a few times a second: a battle frame then
+/// allocates nothing. A copy that is released is hidden until it is taken again.
+/// </summary>
+public sealed class TemplatePool : ISceneService
+{
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> _free = new();
+    private readonly Dictionary<SceneObject, SceneObject> _templateOf = new();
+
+    /// <summary>The pool of the scene <paramref name="user"/> belongs to.</summary>
+    public static TemplatePool Of(SceneObject user) => user.Scene.Service<TemplatePool>();
+
+    /// <summary>An inactive copy of <paramref name="template"/> at the given place; the caller activates it.</summary>
+    public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        if (_free.TryGetValue(template, out var free))
+        {
+            while (free.Count > 0)
+            {
+                var reused = free.Pop();
+                if (!reused.Exists()) continue;
+                reused.Transform.Position = position;
+                reused.Transform.Rotation = rotation;
+                return reused;
+            }
+        }
+        var copy = Objects.Instantiate(template, position, rotation);
+        copy.SetActive(false);
+        _templateOf[copy] = template;
+        return copy;
+    }
+
+    /// <summary>Hides a copy made by <see cref="Take"/> and keeps it for the next one.</summary>
+    public void Release(SceneObject copy)
+    {
+        if (!copy.Exists() || !copy.ActiveSelf) return;
+        copy.SetActive(false);
+        if (!_templateOf.TryGetValue(copy, out var template)) return;
+        if (!_free.TryGetValue(template, out var free)) _free[template] = free = new Stack<SceneObject>();
+        free.Push(copy);
+    }
+
+    public void Dispose()
+    {
+        _free.Clear();
+        _templateOf.Clear();
+    }
+}
