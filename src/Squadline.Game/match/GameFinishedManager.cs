@@ -6,7 +6,6 @@ using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
 using Squadline.Game.Core;
 using Squadline.Game.Persistence;
-using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;
@@ -163,9 +162,7 @@ public sealed class GameFinishedManager : Component
         }
 
         GameModeManager.GetInstance()?.GameFinished();
-        var view = CameraShakeScriptZurvek.GetInstance();
-        if (view is not null) view.LiftAndRotateCameraView();
-        else StartRoutine(ShowSuccessAfterTheView());
+        StartRoutine(ShowSuccessAfterTheView());
         InSightEventsManagerZurvek.IsLevelModeWon(true);
         PlayEndMusic();
 
@@ -215,7 +212,7 @@ public sealed class GameFinishedManager : Component
         if (body is not null) Objects.Destroy(body);
     }
 
-    // Without the camera's rise (a scene with no user's camera) the result follows after the rise's time.
+    // The result follows once the view has had the time of its rise.
     private IEnumerator ShowSuccessAfterTheView()
     {
         yield return new WaitSeconds(LevelCompletedViewSeconds);
