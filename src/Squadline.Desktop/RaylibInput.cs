@@ -83,7 +83,9 @@ public sealed class RaylibInput : IInputSource
     private static void ReadGamepad(InputState s)
     {
         const int pad = 0;
+        float buzz = s.TakeVibration();
         if (!Raylib.IsGamepadAvailable(pad)) { s.SetGamepad(false); return; }
+        if (buzz > 0f) Raylib.SetGamepadVibration(pad, 1f, 1f, buzz);
         var left = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
         var right = DeadZone(new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
         // Triggers rest at -1 and reach 1 when fully pulled.

@@ -67,4 +67,7 @@ public static class Input
     public static bool GetGamepadButton(GamepadButton b) => State.GetGamepadButton(b);
     public static bool GetGamepadButtonDown(GamepadButton b) => State.GetGamepadButtonDown(b);
     public static bool GetGamepadButtonUp(GamepadButton b) => State.GetGamepadButtonUp(b);
+
+    /// <summary>Vibrates the device for a moment, where it can (a gamepad's rumble on the desktop).</summary>
+    public static void Vibrate(float seconds) => State.RequestVibration(seconds);
 }

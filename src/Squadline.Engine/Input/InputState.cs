@@ -33,6 +33,9 @@ public sealed class InputState
     /// <summary>The game asks for the pointer to be captured (mouse look); the desktop source applies it.</summary>
     public bool CursorLocked { get; set; }
 
+    /// <summary>Seconds of vibration the game asked for since the source last took them.</summary>
+    public float RequestedVibration { get; private set; }
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
@@ -123,6 +126,17 @@ public sealed class InputState
         Array.Clear(_padBefore);
         _charCount = 0;
         _tracker.Clear();
+    }
+
+    /// <summary>Asks the device to vibrate (the desktop rumbles a gamepad); requests before the source looks keep the longest.</summary>
+    public void RequestVibration(float seconds) => RequestedVibration = Math.Max(RequestedVibration, seconds);
+
+    /// <summary>The source takes the requested vibration to play it.</summary>
+    public float TakeVibration()
+    {
+        float seconds = RequestedVibration;
+        RequestedVibration = 0f;
+        return seconds;
     }
 
     /// <summary>Hides this frame's press of <paramref name="key"/> from later readers (a focused text field took it).</summary>

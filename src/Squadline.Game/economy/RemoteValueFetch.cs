@@ -1,5 +1,8 @@
 using Squadline.Engine.Core;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
 using Squadline.Game.Persistence;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Economy;
 
@@ -25,10 +28,140 @@ public sealed class RemoteValueFetch : Component
     public static int DefaultGunIndex;
     public static int TotalCash;
     public static int TotalGold;
+    public static int ScarExtraaBullets;
+    public static int AR15ExtraaBullets;
+    public static int SniperExtraaBullets;
+    public static int ScarMagazineCapacity = 20;
+    public static int AR15magazinecapacity = 20;
+    public static int SniperMagazineCapacity = 10;
+
+    /// <summary>The ammunition managers of the scene's weapons.</summary>
+    public List<AmmoManager> Weapons = new();
+
+    // Stands in for every index that names no field, so that reads give 0 and writes go nowhere.
+    private static int _noField;
 
     public static RemoteValueFetch? GetInstance() => Objects.Instance(ref Instance);
 
     protected override void OnCreated() => Instance = this;
+
+    /// <summary>The stock as a fresh install has it: guns empty but for the pistol, no grenades, helmets or vests.</summary>
+    public static void ResetAmmunition()
+    {
+        ScarMagazines = ScarBullets = ScarExtraaBullets = 0;
+        AR15Magazines = AR15bullets = AR15ExtraaBullets = 0;
+        SniperMagazines = SniperBullets = SniperExtraaBullets = 0;
+        PistolMagazines = 1;
+        PistolBullets = 6;
+        GrenadesNumber = HelmetNumber = JackerNumber = 0;
+    }
+
+    private static ref int Stock(int index)
+    {
+        switch (index)
+        {
+            case Constants.ScarMagazinesIndex: return ref ScarMagazines;
+            case Constants.ScarBulletsIndex: return ref ScarBullets;
+            case Constants.PistolMagazinesIndex: return ref PistolMagazines;
+            case Constants.PistolBulletsIndex: return ref PistolBullets;
+            case Constants.AR15MagazinesIndex: return ref AR15Magazines;
+            case Constants.AR15bulletsIndex: return ref AR15bullets;
+            case Constants.SniperMagazinesIndex: return ref SniperMagazines;
+            case Constants.SniperBulletsIndex: return ref SniperBullets;
+            case Constants.GrenadesNumberIndex: return ref GrenadesNumber;
+            case Constants.HelmetNumberIndex: return ref HelmetNumber;
+            case Constants.JackerNumberIndex: return ref JackerNumber;
+            default:
+                _noField = 0;
+                return ref _noField;
+        }
+    }
+
+    private static ref int LooseBullets(int gun)
+    {
+        switch (gun)
+        {
+            case Constants.ScarGunIndex: return ref ScarExtraaBullets;
+            case Constants.AR15GunIndex: return ref AR15ExtraaBullets;
+            case Constants.SniperGunIndex: return ref SniperExtraaBullets;
+            default:
+                _noField = 0;
+                return ref _noField;
+        }
+    }
+
+    /// <summary>Bullets in one magazine of a gun, for the stock arithmetic; 0 for other guns.</summary>
+    public static int MagazineCapacity(int gun) => gun switch
+    {
+        Constants.ScarGunIndex => ScarMagazineCapacity,
+        Constants.AR15GunIndex => AR15magazinecapacity,
+        Constants.SniperGunIndex => SniperMagazineCapacity,
+        _ => 0,
+    };
+
+    /// <summary>The count of a stock index 1..11; 0 for any other index.</summary>
+    public int GetNumberOfAmmo(int index) => Stock(index);
+
+    public void SetAmmoCountValue(int index, int value) => Stock(index) = value;
+
+    /// <summary>Takes from a count; nothing keeps it from going below 0.</summary>
+    public void DecreaseAmmoCount(int index, int amount) => Stock(index) -= amount;
+
+    public int GetExtraaBulletsCount(int gun) => LooseBullets(gun);
+
+    public void SetExtraaBulletsCount(int gun, int value) => LooseBullets(gun) = value;
+
+    /// <summary>Adds loose bullets; a full magazine's worth becomes one more spare magazine (at most one per call).</summary>
+    public void AddExtraaBullets(int gun, int bullets)
+    {
+        int capacity = MagazineCapacity(gun);
+        ref int loose = ref LooseBullets(gun);
+        loose += bullets;
+        if (capacity <= 0 || loose < capacity) return;
+        loose -= capacity;
+        Stock(gun switch { Constants.ScarGunIndex => Constants.ScarMagazinesIndex, Constants.AR15GunIndex => Constants.AR15MagazinesIndex, _ => Constants.SniperMagazinesIndex })++;
+    }
+
+    /// <summary>Whether the weapon in hand has anything to fire: the pistol always, a rifle while any of its stock is left, the grenade while grenades are.</summary>
+    public static bool CanfireCurrentWeapon() => GameManager.GetInstance()?.GetCurrentWeapon() switch
+    {
+        Constants.ScarGun => ScarMagazines + ScarBullets + ScarExtraaBullets > 0,
+        Constants.AR15Gun => AR15Magazines + AR15bullets + AR15ExtraaBullets > 0,
+        Constants.Sniper => SniperMagazines + SniperBullets + SniperExtraaBullets > 0,
+        Constants.Pistol => true,
+        Constants.Granade => GrenadesNumber > 0,
+        _ => false,
+    };
+
+    /// <summary>Gives the scene's ammunition managers their counts from the stock.</summary>
+    public void SetWeaponsAmmoDetails()
+    {
+        foreach (var weapon in Weapons)
+        {
+            switch (weapon.WeaponName)
+            {
+                case Constants.Pistol:
+                    weapon._currentNoOfAmmo = 5;
+                    weapon._currentMagaxine = 1;
+                    break;
+                case Constants.ScarGun:
+                    weapon._currentNoOfAmmo = ScarBullets;
+                    weapon._currentMagaxine = ScarMagazines;
+                    break;
+                case Constants.AR15Gun:
+                    weapon._currentNoOfAmmo = AR15bullets;
+                    weapon._currentMagaxine = AR15Magazines;
+                    break;
+                case Constants.Sniper:
+                    weapon._currentNoOfAmmo = SniperBullets;
+                    weapon._currentMagaxine = SniperMagazines;
+                    break;
+                case Constants.Granade:
+                    weapon.NumberOfGrenades = GrenadesNumber;
+                    break;
+            }
+        }
+    }
 
     private static FetchingAndUpdatingPlayerManagerMainMenu? Keeper => FetchingAndUpdatingPlayerManagerMainMenu.GetInstance();
 

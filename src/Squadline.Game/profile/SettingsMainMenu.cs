@@ -6,4 +6,6 @@ public static class SettingsMainMenu
     public static float SENSITIVITY = 50f;
     public static float MUSIC = 60f;
     public static float SOUND_EFFECTS = 100f;
+    public static bool AUTO_FIRE;
+    public static bool VIBRATION;
 }

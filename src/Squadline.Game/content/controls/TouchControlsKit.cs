@@ -1,0 +1,153 @@
+using System.Numerics;
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
+using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Scenes;
+using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Content.Sounds;
+using Squadline.Game.Content.Weapons;
+using Squadline.Game.Economy;
+using Squadline.Game.Match;
+using Squadline.Game.Player;
+using static Squadline.Game.Content.Controls.ControlKit;
+
+namespace Squadline.Game.Content.Controls;
+
+/// <summary>
+/// The user's controls in a battle scene, laid out for a 1920 × 1080 screen: the joystick zone, the action
+/// buttons, the weapon bar, the auto-fire switch and the sniper's zoom, with the managers that read them
+/// (the touch routing, the actions, the weapon set, the aim assist, the desktop's keys and the autopilot),
+/// the combat feedback, and the wiring of the battle screen and the death view to them.
+/// </summary>
+public static class TouchControlsKit
+{
+    private const int SortOrder = 1;
+
+    internal static void Build(UserRigParts rig, BattleHudParts hud, UserWeaponsParts weapons)
+    {
+        var canvas = HudKit.Canvas("Player controls", SortOrder);
+        var root = canvas.Transform;
+        var scope = CombatFeedbackKit.Scope(root, rig.WeaponCamera);
+        var (bloodHolder, bloodFlash) = CombatFeedbackKit.Blood(root);
+        CombatFeedbackKit.HitArrows(root);
+        var pointers = CombatFeedbackKit.OpponentPointers(root);
+        CombatFeedbackKit.MiniMap(root, rig);
+        CombatFeedbackKit.FrameCounter(root);
+        CombatFeedbackKit.WeaponTexts(root);
+
+        var joystickCanvas = Fill(root, "Joystick canvas");
+        var (zone, pad) = Joystick(joystickCanvas.Transform);
+        var actions = new ActionButtons(root);
+        var bar = new WeaponBar(root, weapons.Ammo);
+        foreach (var w in weapons.Weapons) w.scope = scope;
+
+        var actor = new SceneObject("Player actions");
+        var sounds = actor.AddComponent<AudioSource>();
+        var player = actor.AddComponent<PlayerBoyController>();
+        player.ShootButton = actions.Shoot;
+        player.JumpButton = actions.Jump;
+        player.MainCamera = rig.MainCamera;
+        player.GrenadeNumber = actions.GrenadeCount;
+        player.BloodShowingCanvas = bloodHolder;
+        player.ScreenBloodImage = bloodFlash;
+        player.ZoomInAudio = SoundLibrary.Get(SoundNames.ZoomIn);
+        player.ZoomOutAudio = SoundLibrary.Get(SoundNames.ZoomOut);
+        player._thisAudiosource = sounds;
+
+        var set = actor.AddComponent<WeaponSwitch>();
+        set.Weapons.AddRange(weapons.Weapons.ConvertAll(w => w.SceneObject));
+        set.WeaponButtons.AddRange(bar.Buttons);
+        set.WeaponSwitchAnimator = weapons.HolderAnimator;
+        set.GrenadeObject = bar.Buttons[WeaponSwitch.Grenade].SceneObject;
+        set.SwitchGunAudio = Source(actor, "Switch sound", SoundNames.WeaponSwitch);
+        set.AimButton = actions.Aim;
+        set.GrenadeThrowButton = actions.Grenade;
+        set.Knife = weapons.Knife.SceneObject;
+
+        var aim = new SceneObject("Auto shoot", rig.CameraHolder) { Layer = rig.CameraHolder.SceneObject.Layer };
+        var auto = aim.AddComponent<AutoShootManager>();
+        auto.Cursor = hud.CrossHair;
+        auto.AutoShootToogle = actions.AutoShoot;
+        auto.AutoShootBorder = actions.AutoBorder;
+        auto.ManualShootBorder = actions.ManualBorder;
+        auto.CameraHolder = rig.CameraHolder;
+
+        var touch = zone.AddComponent<JoyStickTouchManager>();
+        touch.WeaponSelectionPanel = bar.Panel.GetComponent<RectTransform>();
+        touch.ShootButtonRect = actions.Shoot.GetComponent<RectTransform>();
+        touch.SniperZoomSlider = actions.Zoom.GetComponent<RectTransform>();
+        touch.GrenadeButtonRect = actions.Grenade.GetComponent<RectTransform>();
+        touch.CameraHolder = rig.CameraHolder;
+
+        var desktop = new SceneObject("Desktop controls").AddComponent<DesktopControls>();
+        desktop.AimButton = actions.Aim;
+        desktop.ReloadButton = actions.Reload;
+        desktop.JumpButton = actions.Jump;
+        desktop.GrenadeButton = actions.Grenade;
+        desktop.ZoomSlider = actions.Zoom;
+        desktop.AutoShootToggle = actions.AutoShoot;
+        new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
+
+        weapons.Walker.PointerAnimator = CrossHairAnimation.Attach(hud.CrossHair);
+        WireBattle(rig, hud, weapons, joystickCanvas, pad, actions, bar, pointers.SceneObject);
+    }
+
+    /// <summary>The joystick zone in the lower left, with the pad resting in it and the knob in the pad.</summary>
+    private static (SceneObject Zone, SceneObject Pad) Joystick(Transform parent)
+    {
+        var zone = Place(parent, "Joystick zone", BottomLeft, new Vector2(420, 470), new Vector2(840, 620));
+        var area = Picture(zone, Sprites.RoundedPanel, new Color(1f, 1f, 1f, 0.035f));
+        area.PreserveAspect = false;
+        area.Type = ImageType.Sliced;
+
+        var pad = Place(zone.Transform, "Joystick", BottomLeft, new Vector2(270, 230), new Vector2(270, 270));
+        var padImage = Picture(pad, ControlPictures.Pad, Color.White);
+        var knob = Picture(Place(pad.Transform, "Knob", Centre, Vector2.Zero, new Vector2(118, 118)), Sprites.Circle, Color.White);
+        var stick = pad.AddComponent<JoystickController>();
+        stick.JoystickImage = knob;
+        stick._joypadImage = padImage;
+        Label(pad.Transform, "Keys", Centre, new Vector2(0, -162), new Vector2(260, 34), "W A S D", 22, TextAlign.MiddleCenter, Hint);
+
+        var positioner = zone.AddComponent<JoystickPositioner>();
+        positioner.JoyPad = pad.GetComponent<RectTransform>();
+        return (zone, pad);
+    }
+
+    private static AudioSource Source(SceneObject parent, string name, string clip)
+    {
+        var source = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = SoundLibrary.Get(clip);
+        return source;
+    }
+
+    /// <summary>The battle screen shows these controls at the start of play, the death view hides them, and the economy counts these weapons.</summary>
+    private static void WireBattle(UserRigParts rig, BattleHudParts hud, UserWeaponsParts weapons, SceneObject joystickCanvas, SceneObject pad,
+        ActionButtons actions, WeaponBar bar, SceneObject pointers)
+    {
+        var screen = hud.Screen;
+        screen.JoystickCanvas = joystickCanvas;
+        screen.ControllerButtonsCanvas = actions.Canvas;
+        screen.GunSelectionPanel = bar.Panel;
+        screen.Joystick = pad;
+        screen.SniperZoomSlider = actions.Zoom;
+        screen.LastRemainingSoldiersDirectionObject = pointers;
+        screen.ScarSelectionButton = bar.Buttons[WeaponSwitch.Scar].SceneObject;
+        screen.AR15SelectionButton = bar.Buttons[WeaponSwitch.AR15].SceneObject;
+        screen.SniperSelectionButton = bar.Buttons[WeaponSwitch.Sniper].SceneObject;
+        foreach (var o in new[] { joystickCanvas, actions.Canvas, bar.Panel }) o.SetActive(false);
+
+        var scene = rig.Root.Scene;
+        var dead = SceneLookup.Find<PlayerDeadManager>(scene);
+        if (dead is not null)
+        {
+            dead.FirstPersonMovement = weapons.Walker;
+            dead.WeaponHolderAnimator = weapons.HolderAnimator;
+            dead.GrenadeButton = actions.Grenade.SceneObject;
+            dead.AimButton = actions.Aim.SceneObject;
+            dead.ObjectsList.AddRange([joystickCanvas, actions.Canvas, bar.Panel]);
+        }
+        SceneLookup.Find<RemoteValueFetch>(scene)?.Weapons.AddRange(weapons.Ammo);
+    }
+}

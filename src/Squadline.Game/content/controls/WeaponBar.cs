@@ -1,0 +1,72 @@
+using System.Numerics;
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
+using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Player;
+using static Squadline.Game.Content.Controls.ControlKit;
+
+namespace Squadline.Game.Content.Controls;
+
+/// <summary>
+/// The weapon bar along the bottom: one button per weapon number (pistol, Scar, AR15, sniper rifle,
+/// grenade), each with its picture first and its selection mark second, its counts (loaded bullets, spare
+/// magazines and a badge for loose bullets) and its key.
+/// </summary>
+internal sealed class WeaponBar
+{
+    private const float Width = 176f, Height = 124f, Gap = 10f;
+    private static readonly Color Back = new(0.06f, 0.08f, 0.1f, 0.66f);
+
+    public SceneObject Panel { get; }
+    public List<Button> Buttons { get; } = new();
+
+    public WeaponBar(Transform root, IReadOnlyList<AmmoManager> ammo)
+    {
+        float width = 5 * Width + 4 * Gap;
+        Panel = Place(root, "Gun selection panel", BottomCentre, new Vector2(0, 18 + Height * 0.5f), new Vector2(width, Height));
+        var pictures = new[] { ControlPictures.Pistol, ControlPictures.Scar, ControlPictures.Ar15, ControlPictures.Sniper, Sprites.Grenade };
+        var names = new[] { "PISTOL", "SCAR", "AR15", "SNIPER", "GRENADE" };
+        var keys = new[] { "1", "2", "3", "4", "5" };
+        for (int n = 0; n < 5; n++)
+        {
+            float x = -width * 0.5f + Width * 0.5f + n * (Width + Gap);
+            Buttons.Add(WeaponButton(Panel.Transform, n, new Vector2(x, 0), pictures[n], names[n], keys[n], ammo[n]));
+        }
+    }
+
+    private static Button WeaponButton(Transform bar, int number, Vector2 at, Sprite picture, string name, string key, AmmoManager counts)
+    {
+        var o = Place(bar, name.ToLowerInvariant() + " button", Centre, at, new Vector2(Width, Height));
+        var back = Picture(o, Sprites.RoundedPanel, Back, takesPointer: true);
+        back.PreserveAspect = false;
+        back.Type = ImageType.Sliced;
+        var button = o.AddComponent<Button>();
+        button.TargetGraphic = back;
+        int n = number;
+        button.OnClick.AddListener(() => WeaponSwitch.GetInstance()?.SwitchWeapon(n));
+
+        // The picture is the first child and the selection mark the second: the switch lights the mark.
+        Picture(Place(o.Transform, "Picture", Centre, new Vector2(0, 18), new Vector2(Width - 24, 62)), picture, Color.White);
+        var mark = Picture(Fill(o.Transform, "Selection mark"), Sprites.PanelFrame, Gold);
+        mark.PreserveAspect = false;
+        mark.Type = ImageType.Sliced;
+        mark.Enabled = false;
+
+        Label(o.Transform, "Name", Centre, new Vector2(-30, -40), new Vector2(110, 30), name, 20, TextAlign.MiddleLeft, Hint);
+        counts.NoOfBulletsDisplay = Label(o.Transform, "Bullets", Centre, new Vector2(44, -38), new Vector2(70, 36), "", 30, TextAlign.MiddleRight, Color.White);
+        if (number < 4)
+        {
+            counts.NoOfMagazineDisplay = Label(o.Transform, "Magazines", Centre, new Vector2(66, 44), new Vector2(40, 30), "", 22, TextAlign.MiddleRight, Hint);
+            var badge = Place(o.Transform, "Loose bullets", Centre, new Vector2(-66, 44), new Vector2(44, 30));
+            var pill = Picture(badge, Sprites.Pill, Gold);
+            pill.PreserveAspect = false;
+            pill.Type = ImageType.Sliced;
+            counts.ExtraaBulletsDisplay = Label(badge.Transform, "Count", Centre, Vector2.Zero, new Vector2(44, 30), "", 20, TextAlign.MiddleCenter, Color.Black);
+            counts.ExtraaBulletDisplayObject = badge;
+            badge.SetActive(false);
+        }
+        KeyHint(o.Transform, key, new Vector2(Width * 0.5f - 18, Height * 0.5f - 4));
+        return button;
+    }
+}

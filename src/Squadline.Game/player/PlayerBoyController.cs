@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.Routines;
+using Squadline.Engine.UI;
+using Squadline.Game.Audio;
+using Squadline.Game.Core;
+using Squadline.Game.Economy;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Player;
+
+/// <summary>
+/// The user's actions in a battle: fire, aim, reload, jump and throw a grenade, bound to the on-screen
+/// buttons (fire comes through the touch routing), and the red flash when the user's soldier is hit.
+/// </summary>
+public sealed class PlayerBoyController : Component
+{
+    public const float JumpVelocity = 7f;
+    /// <summary>Seconds the shoot and jump buttons stay off after a weapon switch or a jump.</summary>
+    public const float ButtonPause = 1.5f;
+    public const int GrenadesAtStart = 3;
+
+    public static PlayerBoyController? Instance;
+    /// <summary>A jump is under way (from the press until the jump button comes back).</summary>
+    public static bool IsJumping;
+
+    public Button? ShootButton;
+    public Button? JumpButton;
+    public Camera? MainCamera;
+    public Vector3 _initCameraPos;
+    public Text? GrenadeNumber;
+    public int _grenadeNumber;
+    public Transform? BloodShowingCanvas;
+    public SceneObject? ScreenBloodImage;
+    public AudioClip? ZoomInAudio;
+    public AudioClip? ZoomOutAudio;
+    public AudioSource? _thisAudiosource;
+
+    private Rigidbody? _body;
+    private readonly WaitSeconds _buttonPause = new(ButtonPause);
+
+    public static PlayerBoyController? GetInstance() => Objects.Instance(ref Instance);
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        IsJumping = false;
+    }
+
+    protected override void OnFirstRun()
+    {
+        var user = GameManager.GetInstance()?.Player;
+        _body = user?.GetComponent<Rigidbody>();
+        _thisAudiosource ??= GetComponent<AudioSource>() ?? user?.GetComponent<AudioSource>();
+        if (MainCamera is not null) _initCameraPos = MainCamera.Transform.LocalPosition;
+        ShowGrenadeCount(GrenadesAtStart);
+    }
+
+    private static Weapon? WeaponInHand => WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
+
+    /// <summary>Fires the weapon in hand, or, when the gun has nothing left, changes to another gun.</summary>
+    public void Shoot()
+    {
+        var weapon = WeaponSwitch.GetInstance()?.GetCurrentWeaponObject();
+        if (weapon is null) return;
+        if (RemoteValueFetch.CanfireCurrentWeapon())
+        {
+            weapon.GetComponent<Weapon>()?.Fire();
+            return;
+        }
+        if (GameManager.GetInstance()?.GetCurrentWeapon() != Constants.Granade) weapon.GetComponent<AmmoManager>()?.ChangeGunAfterBulletsFinished();
+    }
+
+    /// <summary>Toggles aiming of the weapon in hand, with the zoom sound.</summary>
+    public void Aim()
+    {
+        var weapon = WeaponInHand;
+        if (weapon is null) return;
+        weapon.AimButtonPressed();
+        if (weapon._isAiming) _thisAudiosource?.PlayOneShot(ZoomInAudio, 0.8f);
+        else _thisAudiosource?.PlayOneShot(ZoomOutAudio, 1f);
+    }
+
+    public void ReloadGun() => GameManager.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<AmmoManager>()?.Reload();
+
+    public void Jump()
+    {
+        IsJumping = true;
+        if (_body is not null) _body.AddForce(_body.Transform.Up * JumpVelocity, ForceMode.VelocityChange);
+        var sounds = AudioManager.GetInstance();
+        if (sounds?.JumpSound is not null) sounds.PlaySoundClip(sounds.JumpSound);
+        if (JumpButton is null) return;
+        JumpButton.Interactable = false;
+        StartRoutine(MakeButtonInteractible(JumpButton));
+    }
+
+    /// <summary>Every weapon switch pauses the shoot button and auto-fire.</summary>
+    public void DisableShooting()
+    {
+        var auto = AutoShootManager.GetInstance();
+        if (auto is not null) auto.ToShoot = false;
+        if (ShootButton is null) return;
+        ShootButton.Interactable = false;
+        StartRoutine(MakeButtonInteractible(ShootButton));
+    }
+
+    /// <summary>After the pause the button works again, auto-fire is allowed again and any jump is over.</summary>
+    private IEnumerator MakeButtonInteractible(Button button)
+    {
+        yield return _buttonPause;
+        button.Interactable = true;
+        var auto = AutoShootManager.GetInstance();
+        if (auto is not null) auto.ToShoot = true;
+        IsJumping = false;
+    }
+
+    /// <summary>Throws a grenade when the stock has one; the counter on the button drops by one.</summary>
+    public void ThrowGrenade()
+    {
+        if (RemoteValueFetch.GrenadesNumber <= 0) return;
+        WeaponSwitch.GetInstance()?.ThrowGrenadePressed();
+        ShowGrenadeCount(_grenadeNumber - 1);
+    }
+
+    private void ShowGrenadeCount(int count)
+    {
+        _grenadeNumber = count;
+        if (GrenadeNumber is not null) GrenadeNumber.Content = "X" + count;
+    }
+
+    /// <summary>The user's soldier was hit: a red flash over the screen.</summary>
+    public void PlayerHit(float value)
+    {
+        if (ScreenBloodImage is null || BloodShowingCanvas is null) return;
+        Objects.Instantiate(ScreenBloodImage, BloodShowingCanvas, worldPositionStays: false).SetActive(true);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.Particles;
+
+namespace Squadline.Game.Player;
+
+/// <summary>The authored settings of one weapon model, shared by every battle; a weapon copies what it uses when it first runs.</summary>
+public sealed class WeaponSettingSO
+{
+    public string weaponName = "";
+    public WeaponType weaponType;
+    /// <summary>Inactive template of the muzzle flash (guns).</summary>
+    public ParticleSystem? MuzzleFlashParticlesFX;
+    public AudioClip? shotSFX;
+    public AudioClip? reloadingSFX;
+    public AudioClip? emptySFX;
+    /// <summary>Inactive template of an ejected shell, with a body.</summary>
+    public SceneObject? shell;
+    public int shellsPoolSize;
+    public float shellEjectingForce;
+    /// <summary>Seconds between two shots.</summary>
+    public float fireRate = 0.1f;
+    /// <summary>The view's kick per shot, in degrees.</summary>
+    public Vector3 recoil;
+    public bool canUseScope;
+    public float scopeFOV = 20f;
+    public float meleeAttackDistance;
+    public float meleeAttackRate;
+    public int meleeDamagePoints;
+    public float meleeRigidbodyHitForce;
+    public float meleeHitTime;
+    public AudioClip? meleeHitFX;
+    public float bulletInitialVelocity = 360f;
+    public float airResistanceForce = 0.1f;
+    /// <summary>Inactive template of a shot, with <see cref="BalisticProjectile"/> and a body.</summary>
+    public SceneObject? projectile;
+    public int projectilePoolSize;
+    /// <summary>Inactive template of the thrown grenade, with <see cref="Grenade"/> and a body.</summary>
+    public SceneObject? grenadePrefab;
+    public float throwForce;
+}
