@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Squadline.Engine.Core;
+using Squadline.Engine.Hosting;
+using Squadline.Engine.Physics;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+using Squadline.Game.Simulation;
+
+namespace Squadline.Game.Tests.Simulation;
+
+public sealed class SimulateCommandTests
+{
+    private static (int Code, string Output, string Error) Simulate(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = SimulateCommand.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--map", "moon")]
+    [InlineData("--mode", "2vs2")]
+    [InlineData("--seed")]
+    [InlineData("--matches", "0")]
+    [InlineData("--frobnicate")]
+    public void BadWordsGetAClearMessageAndNoBattle(params string[] args)
+    {
+        var (code, output, error) = Simulate(args);
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.StartsWith("simulate: ", error);
+    }
+
+    [Fact]
+    public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReport()
+    {
+        var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30");
+        Assert.True(code == 0, error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var report = JsonDocument.Parse(Assert.Single(lines)).RootElement;
+        Assert.Equal("industrial2", report.GetProperty("map").GetString());
+        var soldiers = report.GetProperty("soldiers").EnumerateArray().ToList();
+        Assert.Equal(8, soldiers.Count);
+        Assert.Equal(4, soldiers.Count(s => s.GetProperty("team").GetString() == Constants.PlayersTeam));
+        int Kills(string team) => soldiers.Where(s => s.GetProperty("team").GetString() == team).Sum(s => s.GetProperty("kills").GetInt32());
+        Assert.True(Kills(Constants.PlayersTeam) > 0 && Kills(Constants.OpponentsTeam) > 0);
+        Assert.Equal(report.GetProperty("playersScore").GetInt32(),
+            soldiers.Where(s => s.GetProperty("team").GetString() == Constants.OpponentsTeam).Sum(s => s.GetProperty("deaths").GetInt32()));
+        Assert.True(report.GetProperty("simulatedSeconds").GetDouble() >= 150);
+    }
+
+    [Fact]
+    public void TheSameSeedGivesTheSameBattle()
+    {
+        Assert.Equal(Play(seed: 7), Play(seed: 7));
+    }
+
+    /// <summary>Twenty seconds of a battle, as the soldiers' figures and places.</summary>
+    private static string Play(int seed)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "squadline-same-seed-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = seed });
+            Physics.DeterministicSolver = true;
+            BattleChoice.QuickBattle(1);
+            BattleChoice.FreshRun();
+            GameScenes.Register(host.Runtime.Scenes);
+            host.Load(Constants.GamePlayScene);
+            host.Step();
+            StartGamePlayManager.GetInstance()!.StartGamePlayPressedFromInfoPanel();
+            host.RunSeconds(20f);
+            var teams = GameModeManager.GetInstance()!;
+            return string.Join("; ", teams.PlayersTeam.Concat(teams.OpponentsTeam).Select(o =>
+            {
+                var s = o.GetComponent<MonsterController>()!;
+                return $"{s.PlayersName} {s.TotalKills}/{s.TotalDeaths} {s.MainHealth} {o.Transform.Position}";
+            }));
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
