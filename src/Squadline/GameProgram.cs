@@ -24,6 +24,7 @@ public static class GameProgram
         }
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
         RegisterScenes(runtime.Scenes);
+        Squadline.Game.Player.Autoplay.Enabled = options.Autoplay;
         string scene = options.Scene ?? DefaultScene(runtime.Scenes);
         if (!runtime.Scenes.IsRegistered(scene))
         {
@@ -59,6 +60,8 @@ public static class GameProgram
     public static void RegisterScenes(SceneManager scenes)
     {
         ShowcaseScene.Register(scenes);
+        WidgetShowcaseScene.Register(scenes);
+        EffectsShowcaseScene.Register(scenes);
         GameScenes.Register(scenes);
     }
 

@@ -4,6 +4,7 @@ using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Simulation;
@@ -60,6 +61,7 @@ public static class SimulateCommand
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed }, options.FrameTime);
             Physics.DeterministicSolver = true;
+            Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
             if (options.IsCampaign)
             {

@@ -20,6 +20,8 @@ public sealed class Timer : Component
     public const string LastRemainingScaling = "LastRemainingScaling";
     private const int ExtraSeconds = 60;
     private const int TickFrom = 10;
+    // Sixty frames of 1/60 s add up to a hair under a second in floats; without this a clock second would last 61 frames.
+    private const float SecondTolerance = 1e-4f;
     /// <summary>Developers only: the main time in seconds, to reach the end of a battle quickly.</summary>
     public const string DeveloperClockVariable = "SQUADLINE_DEV_CLOCK_SECONDS";
 
@@ -94,7 +96,7 @@ public sealed class Timer : Component
         // A revive after the end would set the clock going again; the end is final.
         if (GameManager.GetInstance() is { IsGameFinished: true }) return;
         CurrentTime += Time.DeltaTime;
-        if (CurrentTime < 1f) return;
+        if (CurrentTime < 1f - SecondTolerance) return;
         CurrentTime = 0f;
         if (_extraaTimeRunning) StepExtraTime();
         else StepMainTime();

@@ -93,15 +93,15 @@ internal static class BattleHud
         var health = block.AddComponent<PlayersHealthManager>();
         health.GreenColor = Green;
         health.RedColor = Red;
-        (health.MainHealthFillImage, health.UsersMainHealth) = BarRow(block.Transform, "Health bar", "+", new Vector2(0, -14), Green);
-        (health.KelvarHealthFillImage, health.UsersKelvarHealth) = BarRow(block.Transform, "Armour bar", "◈", new Vector2(0, -62), Green);
+        (health.MainHealthFillImage, health.UsersMainHealth) = BarRow(block.Transform, "Health bar", HudPictures.Health, new Vector2(0, -14), Green);
+        (health.KelvarHealthFillImage, health.UsersKelvarHealth) = BarRow(block.Transform, "Armour bar", HudPictures.Armour, new Vector2(0, -62), Green);
         return health;
     }
 
-    private static (Image Fill, Text Value) BarRow(Transform block, string name, string icon, Vector2 offset, Color colour)
+    private static (Image Fill, Text Value) BarRow(Transform block, string name, Sprite icon, Vector2 offset, Color colour)
     {
         var row = Box(block, name, TopLeft, offset + new Vector2(14, 0), new Vector2(412, 38));
-        Text(Box(row.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36, 36)), icon, 32, TextAlign.MiddleCenter, Color.White);
+        Image(Box(row.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(30, 30)), Color.White, icon);
         var back = Box(row.Transform, "Back", new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(280, 24));
         Image(back, new Color(0f, 0f, 0f, 0.6f));
         var fill = Bar(Fill(back.Transform, "Fill"), colour);

@@ -9,6 +9,10 @@ internal static class HudPictures
     private const int BannerWidth = 512, BannerHeight = 160, LetterScale = 6;
 
     private static readonly Lazy<Sprite> CrossHairSprite = new(PaintCrossHair);
+    private static readonly Lazy<Sprite> HealthSprite = new(() => PaintIcon("Health", static (x, y) => Math.Abs(x) < 0.22f && Math.Abs(y) < 0.78f || Math.Abs(y) < 0.22f && Math.Abs(x) < 0.78f));
+    private static readonly Lazy<Sprite> ArmourSprite = new(() => PaintIcon("Armour", static (x, y) =>
+        // A shield: straight shoulders, then sides that curve in to a point at the bottom.
+        y > 0.1f ? Math.Abs(x) < 0.75f && y < 0.8f : Math.Abs(x) < 0.75f * MathF.Sqrt(Math.Max(0f, 1f - (0.1f - y) * (0.1f - y) / 0.81f))));
     private static readonly Lazy<Sprite> HeadShotSprite = new(() => PaintBanner("HEADSHOT", Color.FromBytes(214, 40, 40)));
     private static readonly Lazy<Sprite> DoubleKillSprite = new(() => PaintBanner("DOUBLE KILL", Color.FromBytes(236, 130, 30)));
     private static readonly Lazy<Sprite> TripleKillSprite = new(() => PaintBanner("TRIPLE KILL", Color.FromBytes(150, 60, 200)));
@@ -16,6 +20,8 @@ internal static class HudPictures
     private static readonly Lazy<Sprite> BruteForceSprite = new(() => PaintBanner("BRUTE FORCE", Color.FromBytes(220, 170, 30)));
 
     public static Sprite CrossHair => CrossHairSprite.Value;
+    public static Sprite Health => HealthSprite.Value;
+    public static Sprite Armour => ArmourSprite.Value;
     public static Sprite HeadShot => HeadShotSprite.Value;
     public static Sprite DoubleKill => DoubleKillSprite.Value;
     public static Sprite TripleKill => TripleKillSprite.Value;
@@ -53,6 +59,22 @@ internal static class HudPictures
                     Dot(c + x, c + y, value, alpha);
         }
         return new Sprite(new Texture(size, size, pixels) { Name = "Cross-hair", Smooth = true }, name: "Cross-hair");
+    }
+
+    /// <summary>A white icon on a clear ground from a shape test over [-1, 1] × [-1, 1], y up.</summary>
+    private static Sprite PaintIcon(string name, Func<float, float, bool> inside)
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (int py = 0; py < size; py++)
+            for (int px = 0; px < size; px++)
+            {
+                float x = (px + 0.5f) / size * 2f - 1f, y = 1f - (py + 0.5f) / size * 2f;
+                if (!inside(x, y)) continue;
+                int i = (py * size + px) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 255;
+            }
+        return new Sprite(new Texture(size, size, pixels) { Name = name, Smooth = true }, name: name);
     }
 
     /// <summary>A slanted ribbon in the banner's colour with the word in white block letters.</summary>

@@ -80,6 +80,7 @@ public static class IndustrialBattleScene
         yield return 0.7f;
 
         UserSoldier.Add(rig, hud);
+        Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
         yield return 0.9f;
 
