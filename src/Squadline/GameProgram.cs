@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.Showcase;
 using Squadline.Game;
+using Squadline.Game.Core;
 using Squadline.Game.Simulation;
 
 namespace Squadline;
@@ -65,5 +66,7 @@ public static class GameProgram
         GameScenes.Register(scenes);
     }
 
-    private static string DefaultScene(SceneManager scenes) => scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
+    /// <summary>The main menu once there is one; until then straight into a battle.</summary>
+    private static string DefaultScene(SceneManager scenes) =>
+        scenes.IsRegistered("MainMenu") ? "MainMenu" : scenes.IsRegistered(Constants.GamePlayScene) ? Constants.GamePlayScene : ShowcaseScene.Name;
 }
