@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
+using Squadline.Engine.Core;
 
 namespace Squadline.Game.Persistence;
 
@@ -31,20 +32,33 @@ internal static class SaveFile
     public static bool TryDecode<T>(byte[] bytes, [NotNullWhen(true)] out FileManagerMainMenu.VersionPackedSerializedData<T>? packed, out string error)
     {
         packed = null;
-        var codec = SaveCodecs.For<T>();
         try
         {
-            var (_, version, data) = DecodeRoot(bytes, codec);
-            packed = new FileManagerMainMenu.VersionPackedSerializedData<T>(version, codec.Read(data));
+            packed = Decode<T>(bytes);
             error = "";
             return true;
         }
         catch (Exception e)
         {
-            error = Describe(e);
+            error = Rejection(e);
             return false;
         }
     }
+
+    /// <summary>The record of a save file; a damaged or foreign file throws one of the exceptions of <see cref="IsDamage"/>.</summary>
+    public static FileManagerMainMenu.VersionPackedSerializedData<T> Decode<T>(byte[] bytes)
+    {
+        var codec = SaveCodecs.For<T>();
+        var (_, version, data) = DecodeRoot(bytes, codec);
+        return new FileManagerMainMenu.VersionPackedSerializedData<T>(version, codec.Read(data));
+    }
+
+    /// <summary>
+    /// Whether an exception is what the decoder and the codecs report for a damaged file. Loads turn every
+    /// exception into a fresh record, but any other kind is a fault of the reader itself.
+    /// </summary>
+    public static bool IsDamage(Exception e) => e is SaveFormatException or EndOfStreamException or DecoderFallbackException
+        or SerializationException or KeyNotFoundException or InvalidOperationException or NotSupportedException;
 
     public static bool TryDecodeAny(byte[] bytes, [NotNullWhen(true)] out DecodedSave? save, out string error)
     {
@@ -58,7 +72,7 @@ internal static class SaveFile
         }
         catch (Exception e)
         {
-            error = Describe(e);
+            error = Rejection(e);
             return false;
         }
     }
@@ -77,7 +91,10 @@ internal static class SaveFile
     {
         if (bytes.Length > MaxFileSize) throw new SaveFormatException($"it is {bytes.Length} bytes long, larger than a save file can be");
         using var stream = new MemoryStream(bytes, writable: false);
-        var root = NrbfDecoder.DecodeClassRecord(stream);
+        ClassRecord root;
+        // The stream is in memory, so an input-output error of the decoder means a damaged record (a negative length).
+        try { root = NrbfDecoder.DecodeClassRecord(stream); }
+        catch (IOException e) when (e is not EndOfStreamException) { throw new SaveFormatException($"it holds a damaged record ({e.Message})"); }
 
         var type = root.TypeName;
         if (!type.IsConstructedGenericType || NrbfRead.PlainName(type.GetGenericTypeDefinition()) != WrapperDefinition
@@ -89,6 +106,13 @@ internal static class SaveFile
 
         float version = root.GetSingle("Version");
         return (codec, version, NrbfRead.Member(root, "Data", codec.DataTypeName));
+    }
+
+    // A damaged file is expected; any other exception is a fault of the reader, logged in full so that it gets fixed.
+    private static string Rejection(Exception e)
+    {
+        if (!IsDamage(e)) Log.Exception(e, "reading a save file");
+        return Describe(e);
     }
 
     /// <summary>One line saying what is wrong with a file, for logs and the save inspector.</summary>
