@@ -17,11 +17,24 @@ public static class BattleChoice
         MapPartsManager.CurrentMap = Constants.IndustrialMap;
     }
 
+    /// <summary>
+    /// Developers only: a campaign level number here makes a battle scene opened from the command line play
+    /// that level, so that its result can be seen without the menus. simulate has --mode campaign for this.
+    /// </summary>
+    public const string DeveloperCampaignLevelVariable = "SQUADLINE_DEV_CAMPAIGN_LEVEL";
+    private const int MaxDeveloperLevel = 500;
+
     /// <summary>The industrial scene plays part 1 or 2; anything else left over from another map means part 1.</summary>
     public static void ForIndustrialScene()
     {
         if (MapPartsManager._mapPart is not (1 or 2)) MapPartsManager.SetMapPart(1);
         MapPartsManager.CurrentMap = Constants.IndustrialMap;
+        if (int.TryParse(Environment.GetEnvironmentVariable(DeveloperCampaignLevelVariable), out int level) && level is >= 1 and <= MaxDeveloperLevel)
+        {
+            GameModeManager.GameMode = Constants.GameModeCampaign;
+            GameModeManager.OfflineOrOnlineMode = Constants.OnlineMode;
+            LevelManagerGamePlay.CurrentLevel = level;
+        }
     }
 
     /// <summary>The run-wide state as a new start of the app has it, so that a replayed battle plays the same.</summary>

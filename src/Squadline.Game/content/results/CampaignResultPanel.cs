@@ -27,7 +27,7 @@ internal static class CampaignResultPanel
         var panel = Fill(root, "Level result");
         Image(panel, Backdrop, blocksPointer: true);
         var display = panel.AddComponent<LevelCompletedDisplay>();
-        var card = Box(panel.Transform, "Card", Centre, new Vector2(0, 40), new Vector2(1120, 800));
+        var card = Box(panel.Transform, "Card", Centre, new Vector2(0, 40), new Vector2(1120, 820));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
 
@@ -56,7 +56,7 @@ internal static class CampaignResultPanel
         (display.TotalKills, display.TotalEnemies) = Stat(c, 1, "Kills", "of", rows);
         (display.TotalHeadShots, _) = Stat(c, 2, "Head-shots", null, rows);
 
-        Button(c, "Continue", BottomCentre, new Vector2(0, 44), new Vector2(440, 110), "CONTINUE", Green,
+        Button(c, "Continue", BottomCentre, new Vector2(0, 40), new Vector2(440, 110), "CONTINUE", Green,
             () => WinnerDisplayManager.GetInstance()?.OpenAchievementPanel());
 
         var animator = panel.AddComponent<Animator>();
@@ -71,7 +71,7 @@ internal static class CampaignResultPanel
     private static (Text Value, Text? Other) Stat(Transform card, int index, string label, string? joiner, List<string> rows)
     {
         string name = label + " row";
-        var row = Box(card, name, TopCentre, new Vector2(0, -420 - index * 86), new Vector2(900, 74));
+        var row = Box(card, name, TopCentre, new Vector2(0, -392 - index * 84), new Vector2(900, 74));
         Image(row, Row, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var r = row.Transform;
         Text(Box(r, "Label", new Vector2(0f, 0.5f), new Vector2(32, 0), new Vector2(320, 60)), label.ToUpperInvariant(), 32, TextAlign.MiddleLeft, Label);

@@ -1,0 +1,54 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.UI;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+using Squadline.Game.Services;
+
+namespace Squadline.Game.Tests.Match;
+
+public sealed class MatchEndLeavingTests : IDisposable
+{
+    private readonly GameFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private void StartTheBattle()
+    {
+        GameScenes.Register(_f.Runtime.Scenes);
+        _f.Host.Load(Constants.GamePlayScene);
+        _f.Host.Step();
+        StartGamePlayManager.GetInstance()!.StartGamePlayPressedFromInfoPanel();
+        _f.Host.RunSeconds(3f);
+    }
+
+    private static Button Continue(SceneObject panel) => panel.Transform.Find("Continue")!.SceneObject.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(Constants.GameMode4vs4)]
+    [InlineData(Constants.GameModeCampaign)]
+    public void ContinueOnAResultShowsAnInterstitialAndOpensAFreshBattleWhileThereIsNoMenu(string mode)
+    {
+        GameModeManager.GameMode = mode;
+        StartTheBattle();
+        var ended = GameManager.GetInstance()!;
+        GameFinishedManager.GetInstance()!.GameFinished();
+        var results = WinnerDisplayManager.GetInstance()!;
+        var panel = mode == Constants.GameMode4vs4 ? results.WinnersPanel4Vs4! : results.LevelFinishedDisplay!;
+        Assert.True(panel.ActiveSelf);
+        _f.Host.RunSeconds(2f);
+
+        Log.ClearRecent();
+        Continue(panel).Click();
+        Assert.False(panel.ActiveSelf);
+        Assert.True(_f.Host.RunUntil(() => GameManager.GetInstance() is { } g && g != ended, 10f));
+        _f.Host.RunSeconds(1f);
+
+        var fresh = GameManager.GetInstance()!;
+        Assert.False(fresh.IsGameFinished);
+        Assert.Equal(Constants.GamePlayScene, _f.Runtime.Scenes.Active.Name);
+        Assert.Equal(mode, GameModeManager.GameMode);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(AdRequestHandler.GetInstance()!.GetComponentInChildren<AdOverlay>(includeInactive: true)!.IsPlaying);
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Level == LogLevel.Error);
+    }
+}
