@@ -190,6 +190,18 @@ public sealed partial class MonsterController : Component
         SourceAndDestination = pair;
         pair.SetIsUsed(Constants.PlayersTeam, true);
         Transform.Position = pair.GetSource(Constants.PlayersTeam) + new Vector3(0f, 10f, 0f);
+        FaceTowards(pair.GetDestination(Constants.PlayersTeam));
+    }
+
+    /// <summary>
+    /// Turns the soldier's heading toward a point, so that the user arriving at one end of a pair looks down
+    /// it into the field instead of at whatever wall the end backs onto.
+    /// </summary>
+    public void FaceTowards(Vector3 point)
+    {
+        var flat = point - Transform.Position;
+        flat.Y = 0f;
+        if (flat.LengthSquared() > 1e-6f) Transform.Rotation = Angles.LookRotation(flat, Vector3.UnitY);
     }
 
     /// <summary>Armour of the user's soldier from the helmet and vest chosen for this match.</summary>

@@ -112,6 +112,7 @@ public sealed class PlayerDeadManager : Component
         if (MainPlayer is not null && pair is not null) MainPlayer.Transform.Position = pair.Source + new Vector3(0f, ReviveHeight, 0f);
 
         var user = User;
+        if (pair is not null) user?.FaceTowards(pair.Destination);
         if (user is not null)
         {
             // Enabling the soldier again restores its health and armour.

@@ -43,6 +43,25 @@ public sealed class IndustrialMapTests : IDisposable
             }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheUserArrivingAtAPairEndAndFacingItsOtherEndLooksIntoTheField(int part)
+    {
+        // The user starts at a pair's Destination and revives at its Source, each time turned toward the other end.
+        const float eye = 1.6f, clearView = 12f;
+        var blocked = new List<string>();
+        foreach (var (pair, i) in Part(part).Pairs.Select((p, i) => (p, i)))
+            foreach (var (from, to) in new[] { (pair.Destination, pair.Source), (pair.Source, pair.Destination) })
+            {
+                var ahead = to - from;
+                ahead.Y = 0f;
+                if (Physics.Raycast(from + new Vector3(0, eye, 0), Vector3.Normalize(ahead), out var hit, clearView, SolidLayers))
+                    blocked.Add($"pair {i}: from {from} the view toward {to} meets {hit.Collider?.SceneObject.Name} after {hit.Distance:0.0}");
+            }
+        Assert.True(blocked.Count == 0, $"part {part}:\n" + string.Join("\n", blocked));
+    }
+
     // For each zone of the user's z, the first two candidates of the rules' table and the zone's z range: a bot
     // taking one of them must start far from a user standing anywhere in that zone.
     public static TheoryData<int, float, float, int, int> FirstCandidates => new()

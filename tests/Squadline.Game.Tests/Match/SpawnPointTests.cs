@@ -54,6 +54,33 @@ public sealed class SpawnPointTests : IDisposable
         Assert.Equal(expected, Next(Constants.OpponentsTeam));
     }
 
+    // Each zone of both parts: a user standing in it, soldiers of one side spawning one after another take the
+    // zone's pairs in its order, and once all are taken the next ones come from the zone's fall-back range.
+    public static TheoryData<int, float, int[], int, int> ZoneOrders => new()
+    {
+        { 2, 30f, [5, 7, 4, 6, 2, 3], 2, 6 },
+        { 2, -20f, [6, 7, 0, 1], 4, 6 },
+        { 2, -60f, [0, 1, 2, 3, 6, 7], 0, 2 },
+        { 2, -140f, [0, 2, 1, 3, 4, 5], 0, 4 },
+        { 1, 40f, [5, 7, 4, 6, 2, 3], 2, 6 },
+        { 1, -20f, [6, 7, 0, 5, 4, 1], 4, 6 },
+        { 1, -60f, [0, 1, 2, 3, 6, 7], 0, 2 },
+        { 1, -60.1f, [0, 2, 1, 3, 4, 5], 0, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ZoneOrders))]
+    public void EachZoneTakesItsPairsInOrderThenDrawsFromItsFallBackRange(int part, float z, int[] order, int first, int last)
+    {
+        MapPartsManager._mapPart = part;
+        Build();
+        _user.Transform.Position = new Vector3(0, 0, z);
+        Assert.Equal(order, order.Select(_ => Next(Constants.PlayersTeam)).ToArray());
+        var drawn = new HashSet<int>();
+        for (int n = 0; n < 80; n++) drawn.Add(Next(Constants.PlayersTeam));
+        Assert.Equal(Enumerable.Range(first, last - first + 1).ToHashSet(), drawn);
+    }
+
     [Fact]
     public void CandidatesInUseAreSkippedPerSide()
     {

@@ -74,6 +74,8 @@ public sealed class UserDeathTests : IDisposable
         Assert.Equal(new Vector3(0, 2.5f, 50), _rig.User.Transform.Position);
         Assert.Same(_points.SADMap1[0], _rig.User.SourceAndDestination);
         Assert.True(_points.SADMap1[0].IsUsedByTeam);
+        // Turned down the pair toward the field, not at whatever stands behind its end.
+        Assert.True(Vector3.Distance(-Vector3.UnitZ, _rig.User.Transform.Forward) < 1e-4f, $"faces {_rig.User.Transform.Forward}");
         Assert.False(_rig.Game.EnemyAIStartToShoot);
         _f.Host.RunSeconds(4.1f);
         Assert.True(_rig.Game.EnemyAIStartToShoot);

@@ -39,13 +39,13 @@ public static class IndustrialPart1
         b.Pair(new Vector3(0, 0, 52), new Vector3(0, 0, -98));
         b.Pair(new Vector3(-6, 0, 40), new Vector3(-10, 0, -80));
         // Opponents' starts in the south, goals in the north.
-        b.Pair(new Vector3(-30, 0, -101), new Vector3(8, 0, 45));
+        b.Pair(new Vector3(-20, 0, -102), new Vector3(11, 0, 46));
         b.Pair(new Vector3(38, 0, -100), new Vector3(40, 0, 22));
-        b.Pair(new Vector3(12, 0, -100), new Vector3(-6, 0, 60));
+        b.Pair(new Vector3(12, 0, -100), new Vector3(-3, 0, 62));
         b.Pair(new Vector3(-20, 0, -66), new Vector3(-18, 0, 30));
         // Across the middle.
         b.Pair(new Vector3(-8, 0, -20), new Vector3(33, 0, -14));
-        b.Pair(new Vector3(33, 0, -50), new Vector3(-8, 0, 8));
+        b.Pair(new Vector3(26, 0, -52), new Vector3(-8, 0, 8));
 
         b.HealthPack(new Vector3(-7, 0, 12));
         b.HealthPack(new Vector3(34, 0, -47));

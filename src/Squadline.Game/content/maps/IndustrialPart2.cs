@@ -40,8 +40,8 @@ public static class IndustrialPart2
         b.Pair(new Vector3(-8, 0, 30), new Vector3(-20, 0, -125));
         b.Pair(new Vector3(12, 0, 12), new Vector3(25, 0, -115));
         b.Pair(new Vector3(-20, 0, 38), new Vector3(35, 0, -135));
-        b.Pair(new Vector3(5, 0, 28), new Vector3(-35, 0, -110));
-        b.Pair(new Vector3(-20, 0, -138), new Vector3(-8, 0, 18));
+        b.Pair(new Vector3(-2, 0, 30), new Vector3(-35, 0, -110));
+        b.Pair(new Vector3(-20, 0, -138), new Vector3(-16, 0, 18));
         b.Pair(new Vector3(30, 0, -128), new Vector3(2, 0, 38));
         b.Pair(new Vector3(35, 0, -110), new Vector3(-20, 0, 25));
         b.Pair(new Vector3(-35, 0, -132), new Vector3(16, 0, 22));

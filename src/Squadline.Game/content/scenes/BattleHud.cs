@@ -67,7 +67,8 @@ internal static class BattleHud
         var list = Box(root, "Kill feed", TopLeft, new Vector2(24, -24), new Vector2(520, KillFeedRows * 46));
         var layout = list.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 6f;
-        layout.ControlChildWidth = true;
+        // The rows keep their own width: a row's preferred width would be that of its texts alone.
+        layout.ControlChildWidth = false;
         layout.ControlChildHeight = false;
         var display = list.AddComponent<WhoKillsWhomDisplay>();
         for (int i = 0; i < KillFeedRows; i++)
@@ -160,7 +161,8 @@ internal static class BattleHud
         var shade = Fill(root, "New player panel");
         Image(shade, new Color(0f, 0f, 0f, 0.5f), blocksPointer: true);
         var card = Box(shade.Transform, "Card", Centre, Vector2.Zero, new Vector2(900, 460));
-        Image(card, new Color(0.08f, 0.1f, 0.13f, 0.95f));
+        // Opaque, so that the start text and button waiting behind it do not show through.
+        Image(card, new Color(0.08f, 0.1f, 0.13f, 1f));
         Text(Box(card.Transform, "Title", TopCentre, new Vector2(0, -30), new Vector2(840, 70)), "WELCOME, SOLDIER", 48, TextAlign.MiddleCenter, Gold);
         var body = Text(Box(card.Transform, "Message", Centre, new Vector2(0, 20), new Vector2(820, 220)),
             "Your team of four meets four enemies. Every enemy who falls is a point for your team, every fall on your side a point for theirs.\nShoot the red drums to blow up whoever stands near them.",

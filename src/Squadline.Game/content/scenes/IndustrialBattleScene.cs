@@ -22,8 +22,20 @@ public static class IndustrialBattleScene
     /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
     private const float NavHeight = 24f;
 
+    /// <summary>
+    /// For developers only: set to 1 or 2 to play that part of the map whatever the battle choice says, since
+    /// the second part cannot be picked from the command line (<c>--scene Map_v1</c> opens part 1). Any other
+    /// value is ignored.
+    /// </summary>
+    public const string DeveloperMapPartVariable = "SQUADLINE_DEV_MAP_PART";
+
     public static IEnumerable<float> Build(Scene scene)
     {
+        switch (Environment.GetEnvironmentVariable(DeveloperMapPartVariable))
+        {
+            case "1": MapPartsManager.SetMapPart(1); break;
+            case "2": MapPartsManager.SetMapPart(2); break;
+        }
         BattleChoice.ForIndustrialScene();
         SunnySky.Apply(scene);
 
