@@ -131,6 +131,8 @@ public sealed class ExtraaTimeManager : Component
             DontSeeAdPressed();
             return;
         }
+        // The offer froze the battle; a life bought must not leave it frozen.
+        Time.TimeScale = 1f;
         SceneObject.SetActive(false);
         var timer = Timer.GetInstance();
         if (timer is not null)

@@ -175,6 +175,26 @@ public sealed class ClockExtraTimeTests : IDisposable
         Assert.False(OfferShown);
     }
 
+    [Theory]
+    [InlineData(RewardCallbackData.Earned)]
+    [InlineData(RewardCallbackData.NotEarned)]
+    public void ASecondLifeBoughtWakesTheFrozenBattleAndOneNotEarnedEndsIt(RewardCallbackData result)
+    {
+        GameModeManager.GameMode = Constants.GameModeCampaign;
+        _m.Build();
+        _m.RunClockFrom(1, 0);
+        _m.Finish.LifeFinished();
+        Assert.Equal(0f, Time.TimeScale);
+        _m.Offer.AdViewedForLife(result);
+        bool earned = result == RewardCallbackData.Earned;
+        Assert.False(OfferShown);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(!earned, _m.Game.IsGameFinished);
+        Assert.Equal(earned, _m.Timer._mainTimeRunning && _m.Timer.ExtraTimeEnabled);
+        _m.Seconds(1.1f);
+        Assert.Equal(earned ? (0, 59) : (1, 0), (_m.Timer._minute, _m.Timer._second));
+    }
+
     [Fact]
     public void LivesOutWithoutAnAdvertEndsTheLevel()
     {
