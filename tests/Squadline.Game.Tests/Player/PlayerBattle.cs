@@ -20,9 +20,13 @@ public sealed class PlayerBattle : IDisposable
     public readonly GameFixture F;
     public readonly ScriptedInput Input = new();
 
+    private readonly bool _areasCollected = GroundCollidersObjectsLoader.Set;
+
     public PlayerBattle(Action<Engine.Platform.PreferenceStore>? prefs = null)
     {
         F = new GameFixture();
+        // As in any battle after the first of a run: the scenery keeps its colliders on, including what a test adds.
+        GroundCollidersObjectsLoader.Set = true;
         Autoplay.Enabled = false;
         Physics.DeterministicSolver = true;
         // Nothing fires on its own: a test's shots are its own.
@@ -56,7 +60,11 @@ public sealed class PlayerBattle : IDisposable
     public IReadOnlyList<SceneObject> Opponents => GameModeManager.GetInstance()!.OpponentsTeam;
     public IEnumerable<SceneObject> Mates => Bots.Except(Opponents);
 
-    public void Dispose() => F.Dispose();
+    public void Dispose()
+    {
+        GroundCollidersObjectsLoader.Set = _areasCollected;
+        F.Dispose();
+    }
 
     public GameManager Game => GameManager.GetInstance()!;
     public JoyStickTouchManager Touch => JoyStickTouchManager.GetInstance()!;
