@@ -5,17 +5,28 @@ using Squadline.Engine.Physics;
 using Squadline.Game;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Player;
 
 namespace Squadline.Bench;
 
 /// <summary>
-/// One frame of a quick battle on the industrial map without drawing: eight soldiers walking, searching,
-/// firing and dying, with physics, navigation, animation, sound mixing and the battle screen's layout.
+/// Frames of a quick battle on the industrial map without drawing, as the simulate command plays it: eight
+/// soldiers walking, searching, firing and dying, the user's soldier played by the computer with its weapons
+/// and controls, physics, navigation, animation, sound mixing and the battle screen's layout. Every
+/// measured frame lies inside a running battle: a battle near its end is replaced by a fresh one between
+/// iterations, outside the measurement.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
+    private const int FramesPerInvoke = 600;
+    private const float FrameTime = 1f / 60f;
+    private const float WarmSeconds = 20f;
+    // The battle lasts 2:30; the measured stretch stays well before its end.
+    private const int LastMeasuredFrame = (int)(130f / FrameTime);
+
     private HeadlessHost _host = null!;
+    private int _framesInBattle;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-bench-battle-" + Environment.ProcessId);
 
     [Params(1, 2)]
@@ -24,26 +35,45 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, 1f / 60f);
+        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
-        BattleChoice.QuickBattle(MapPart);
-        BattleChoice.FreshRun();
+        Autoplay.Enabled = true;
         GameScenes.Register(_host.Runtime.Scenes);
-        _host.Load(Constants.GamePlayScene);
-        // Past the new-player panel and the first encounters, into the steady battle.
-        _host.Step();
-        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
-        _host.RunSeconds(30f);
+        StartBattle();
+    }
+
+    [IterationSetup]
+    public void KeepInBattle()
+    {
+        bool finished = GameManager.GetInstance() is { IsGameFinished: true };
+        if (finished || _framesInBattle + FramesPerInvoke > LastMeasuredFrame) StartBattle();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         _host.Dispose();
+        Autoplay.Enabled = false;
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
-    [Benchmark]
-    public void BattleFrame() => _host.Step();
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void BattleFrame()
+    {
+        _host.Step(FramesPerInvoke);
+        _framesInBattle += FramesPerInvoke;
+    }
+
+    /// <summary>A fresh battle past the new-player panel and the first encounters.</summary>
+    private void StartBattle()
+    {
+        BattleChoice.QuickBattle(MapPart);
+        BattleChoice.FreshRun();
+        _host.Load(Constants.GamePlayScene);
+        _host.Step();
+        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
+        _host.RunSeconds(WarmSeconds);
+        _framesInBattle = (int)(WarmSeconds / FrameTime) + 1;
+    }
 }

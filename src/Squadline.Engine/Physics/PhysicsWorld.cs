@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<TransformWatch> _moved = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<RigidBody> _reshaped = new();
     private readonly TriggerTracker _tracker;
     private int _nextId;
 
@@ -107,8 +108,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             var body = _world.CreateRigidBody();
             body.Tag = c;
             body.AddShape(inner, MassInertiaUpdateMode.Preserve);
-            body.Position = c.WorldCenter;
-            body.Orientation = c.WorldShapeRotation;
+            Place(body, c.WorldCenter, c.WorldShapeRotation);
             body.MotionType = MotionType.Static; // last: set first, new static bodies stay awake for a second
             c.Body = body;
             c.Shape = inner;
@@ -173,8 +173,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (rb.World is not null || rb.IsDestroyed) return;
         var body = _world.CreateRigidBody();
         body.Tag = rb;
-        body.Position = rb.Transform.Position;
-        body.Orientation = rb.Transform.Rotation;
+        Place(body, rb.Transform.Position, rb.Transform.Rotation);
         rb.World = this;
         rb.Body = body;
         rb.SyncedVersion = rb.Transform.Version;
@@ -281,6 +280,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             }
         }
         _moved.Clear();
+        for (int i = 0; i < _reshaped.Count; i++) RefreshBounds(_reshaped[i]);
+        _reshaped.Clear();
     }
 
     private static void SyncBody(Rigidbody rb)
@@ -289,8 +290,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         int v = t.Version;
         if (v == rb.SyncedVersion || rb.Body is null) return;
         rb.SyncedVersion = v;
-        rb.Body.Position = t.Position;
-        rb.Body.Orientation = t.Rotation;
+        Place(rb.Body, t.Position, t.Rotation);
     }
 
     private void SyncCollider(Collider c)
@@ -303,8 +303,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (t.LossyScale != c.SyncedScale) Resize(c);
         if (c.OwnsBody)
         {
-            c.Body.Position = c.WorldCenter;
-            c.Body.Orientation = c.WorldShapeRotation;
+            Place(c.Body, c.WorldCenter, c.WorldShapeRotation);
             c.PoseStamp++;
             return;
         }
@@ -315,7 +314,15 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         offset.Translation = tr;
         offset.Transformation = m;
         c.PoseStamp++;
-        RefreshBounds(c.Body);
+        // Once per body after the whole sync: a soldier's limbs move together.
+        if (!_reshaped.Contains(c.Body)) _reshaped.Add(c.Body);
+    }
+
+    /// <summary>Puts a body at a pose with one move: each of Jitter's setters files the body anew in its tree.</summary>
+    private static void Place(RigidBody body, Vector3 position, Quaternion orientation)
+    {
+        body.Data.Orientation = orientation;
+        body.Position = position;
     }
 
     /// <summary>Re-places a body where it is, which makes Jitter recompute its bounds in the tree.</summary>

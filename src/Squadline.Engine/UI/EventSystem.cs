@@ -15,6 +15,7 @@ public static class EventSystem
     private static readonly List<PointerEventData> Pointers = new();
     private static readonly Stack<PointerEventData> Pool = new();
     private static readonly PointerEventData Hover = new();
+    private static bool _laidOut;
 
     /// <summary>Pixels a pointer moves before its press becomes a drag.</summary>
     public static float DragThreshold { get; set; } = 10f;
@@ -51,7 +52,7 @@ public static class EventSystem
     /// <summary>One frame of pointer and keyboard routing.</summary>
     public static void Step()
     {
-        UiSystem.Prepare();
+        _laidOut = false;
         for (int i = Pointers.Count - 1; i >= 0; i--)
             if (Pointers[i].Finished) Recycle(i);
         foreach (var p in Pointers) p.SeenThisFrame = false;
@@ -71,6 +72,14 @@ public static class EventSystem
         RouteWheel();
         if (Selected is not null && !Selected.IsActiveAndEnabled) SetSelected(null);
         if (Selected is InputField field) Call(field, static f => f.ProcessKeyboard());
+    }
+
+    /// <summary>Lays the canvases out once a step, and only when a pointer needs them: most frames have none.</summary>
+    private static Graphic? Raycast(Vector2 screenPoint)
+    {
+        if (!_laidOut) UiSystem.Prepare();
+        _laidOut = true;
+        return UiSystem.Raycast(screenPoint);
     }
 
     /// <summary>Forgets every pointer and the selection without sending events (a new runtime).</summary>
@@ -97,7 +106,7 @@ public static class EventSystem
         p.Delta = fresh ? Vector2.Zero : touch.Position - p.Position;
         p.Position = touch.Position;
         p.ClickCount = touch.TapCount;
-        p.Hit = UiSystem.Raycast(touch.Position);
+        p.Hit = Raycast(touch.Position);
         switch (touch.Phase)
         {
             case TouchPhase.Began:
@@ -185,7 +194,7 @@ public static class EventSystem
         var pos = InputFacade.MousePosition;
         Hover.Delta = pos - Hover.Position;
         Hover.Position = pos;
-        Hover.Hit = UiSystem.Raycast(pos);
+        Hover.Hit = Raycast(pos);
         UpdateOver(Hover, Hover.Hit?.SceneObject);
     }
 
@@ -194,7 +203,7 @@ public static class EventSystem
         float wheel = InputFacade.MouseWheel;
         if (wheel == 0f || !InputFacade.MousePresent || InputFacade.CursorLocked) return;
         var pos = InputFacade.MousePosition;
-        var target = Find<IScrollHandler>(UiSystem.Raycast(pos)?.SceneObject);
+        var target = Find<IScrollHandler>(Raycast(pos)?.SceneObject);
         if (target is null) return;
         Hover.Position = pos;
         Hover.ScrollDelta = wheel;
