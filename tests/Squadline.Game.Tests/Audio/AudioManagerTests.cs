@@ -1,8 +1,10 @@
 using Squadline.Engine.Animation;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
+using Squadline.Engine.UI;
 using Squadline.Game.Audio;
 using Squadline.Game.Core;
+using Squadline.Game.Match;
 using Squadline.Game.Profile;
 using Squadline.Game.Tests.Match;
 
@@ -78,6 +80,48 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0.55f, _audio.Announcement.Volume);
         _audio.Announce(Constants.FirstBreath);
         Assert.Equal("head shot", _audio.Announcement.Clip!.Name);
+    }
+
+    [Fact]
+    public void OnlyTheHeadShotAndTheGetReadyLineHaveAVoiceAndThatLineIsEitherOfTwo()
+    {
+        Build();
+        foreach (var type in new[] { Constants.DoubleKillAnnounce, Constants.TrippleKillAnnounce, Constants.RevengeAnnounce, Constants.BruteForceAnnounce, Constants.DeadGruntSound })
+            _audio.Announce(type);
+        Assert.False(_audio.Announcement!.IsPlaying);
+
+        var lines = new HashSet<string>();
+        for (int n = 0; n < 30; n++)
+        {
+            _audio.Announcement.Stop();
+            _audio.Announce(Constants.FirstBreath);
+            lines.Add(_audio.Announcement.Clip!.Name);
+        }
+        Assert.Equal(new HashSet<string> { "first breath", "battle mode" }, lines);
+        Assert.Equal(1f, _audio.Announcement.Volume);
+    }
+
+    [Fact]
+    public void AHeadShotBannerSpeaksAFifthOfASecondAfterItShowsButNotOverTheAnnouncer()
+    {
+        Build();
+        var banner = new SceneObject("Banner").AddComponent<HeadShotAndDoubleKillNotificationManager>();
+        banner.NotificationAnnouncementImage1 = new SceneObject("Image 1", banner.Transform).AddComponent<Image>();
+        banner.NotificationAnnouncementImage1.SceneObject.SetActive(false);
+        _f.Host.Step();
+
+        banner.ShowNotification(Constants.HeadShotAnnounce);
+        _f.Host.RunSeconds(0.5f);
+        Assert.True(banner.NotificationAnnouncementImage1.SceneObject.ActiveSelf);
+        Assert.False(_audio.Announcement!.IsPlaying);
+        _f.Host.RunSeconds(0.2f);
+        Assert.Equal("head shot", _audio.Announcement.Clip!.Name);
+
+        _f.Host.RunSeconds(1f);
+        _audio.PlaySoundClip(_audio.GameStartSound!);
+        banner.ShowNotification(Constants.HeadShotAnnounce);
+        _f.Host.RunSeconds(0.7f);
+        Assert.Equal("start", _audio.Announcement.Clip!.Name);
     }
 
     [Fact]
