@@ -25,6 +25,9 @@ public sealed class PlayerBattle : IDisposable
     public PlayerBattle(Action<Engine.Platform.PreferenceStore>? prefs = null)
     {
         F = new GameFixture();
+        // The stock of a fresh install (the Scar's magazine is filled when it comes into the hand), the same for every test.
+        Economy.RemoteValueFetch.ResetAmmunition();
+        Economy.RemoteValueFetch.DefaultGunIndex = Constants.ScarGunIndex;
         // As in any battle after the first of a run: the scenery keeps its colliders on, including what a test adds.
         GroundCollidersObjectsLoader.Set = true;
         Autoplay.Enabled = false;
