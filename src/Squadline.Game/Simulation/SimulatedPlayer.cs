@@ -3,9 +3,9 @@ using Squadline.Game.Match;
 namespace Squadline.Game.Simulation;
 
 /// <summary>
-/// What the simulated user does on the battle's panels: dismisses the new-player panel, and answers the
-/// extra-time offer, taking the advert when <paramref name="acceptAds"/> and otherwise pressing "not now"
-/// as soon as it can be pressed.
+/// What the simulated user does on the extra-time offer: takes the advert when <paramref name="acceptAds"/>
+/// and otherwise presses "not now" as soon as it can be pressed. (The autoplay pilot dismisses the
+/// new-player panel, in a simulated battle as in the window.)
 /// </summary>
 internal sealed class SimulatedPlayer(bool acceptAds)
 {
@@ -13,9 +13,6 @@ internal sealed class SimulatedPlayer(bool acceptAds)
 
     public void Act()
     {
-        var starter = StartGamePlayManager.GetInstance();
-        if (starter is { ShowingFeatureInfoPanel: true }) starter.StartGamePlayPressedFromInfoPanel();
-
         var panel = GameFinishedManager.GetInstance()?.LevelFailedAdPanel;
         if (panel is null || !panel.ActiveSelf)
         {

@@ -47,6 +47,8 @@ public sealed class AutoplayPilot : Component
     protected override void OnFrame()
     {
         if (!Autoplay.Enabled) return;
+        // A player presses "Let's go" on the new-player panel before the battle starts; so does the pilot.
+        if (StartGamePlayManager.GetInstance() is { ShowingFeatureInfoPanel: true } starter) starter.StartGamePlayPressedFromInfoPanel();
         var stick = JoystickController.GetInstance();
         var view = JoyStickTouchManager.GetInstance();
         var user = GameManager.GetInstance()?.Player;
@@ -128,7 +130,10 @@ public sealed class AutoplayPilot : Component
             DesktopControls.Press(WeaponSwitch.GetInstance()?.GrenadeThrowButton);
             return;
         }
-        PlayerBoyController.GetInstance()?.Shoot();
+        // Like a finger on the shoot button, which a weapon switch pauses.
+        var user = PlayerBoyController.GetInstance();
+        if (user is null || WeaponSwitch.SwitchingWeapon || user.ShootButton is { Interactable: false }) return;
+        user.Shoot();
     }
 
     /// <summary>Follows the planned path: faces the next corner and pushes the stick forward, stepping aside when stuck.</summary>

@@ -14,6 +14,7 @@ public sealed record GunLook(
     Mesh Magazine,
     Vector3 MuzzlePoint,
     Vector3 ShellPort,
+    Vector3 RightHand,
     Vector3 LeftHand,
     Vector3 HipPosition,
     Vector3 HipAngles,

@@ -47,6 +47,7 @@ public static class UserWeaponsKit
         shake.CameraHolderObject = rig.CameraHolder;
         rig.HitDirectionHost.SceneObject.AddComponent<ViewYawFollower>().View = rig.CameraHolder;
         ImpactEffects();
+        DeveloperWeaponPick.AddIfAsked(rig.Root);
 
         var set = new List<Weapon> { pistol, scar, ar15, sniper, grenade };
         return new UserWeaponsParts(set, set.ConvertAll(w => w.GetComponent<AmmoManager>()!), knife, holderAnimator, walker, recoil, shake);
@@ -81,7 +82,7 @@ public static class UserWeaponsKit
         flash.SetActive(false);
         var port = Child(model.Transform, "Shell port");
         port.Transform.LocalPosition = look.ShellPort;
-        Hands(model.Transform, look.LeftHand);
+        Hands(model.Transform, look.RightHand, look.LeftHand);
         weapon.muzzleFlashTransform = muzzle.Transform;
         weapon.shellTransform = port.Transform;
 
@@ -127,20 +128,21 @@ public static class UserWeaponsKit
         return weapon;
     }
 
-    private static void Hands(Transform model, Vector3 leftHand)
+    private static void Hands(Transform model, Vector3 rightHand, Vector3 leftHand)
     {
-        RightHand(model);
+        RightHand(model).LocalPosition = rightHand;
         var left = Child(model, "Left hand");
         left.Transform.LocalPosition = leftHand;
         Renderer(left, GunMeshes.LeftHand, WeaponMaterials.Gun);
         Renderer(Child(left.Transform, "Sleeve"), GunMeshes.LeftSleeve, WeaponMaterials.Sleeve);
     }
 
-    private static void RightHand(Transform model)
+    private static Transform RightHand(Transform model)
     {
         var right = Child(model, "Right hand");
         Renderer(right, GunMeshes.RightHand, WeaponMaterials.Gun);
         Renderer(Child(right.Transform, "Sleeve"), GunMeshes.RightSleeve, WeaponMaterials.Sleeve);
+        return right.Transform;
     }
 
     /// <summary>The impacts of the user's shots: dust on plain surfaces, blood on soldiers, sparks, chips and grit, and the ricochets.</summary>

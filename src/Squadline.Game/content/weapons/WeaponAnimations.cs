@@ -52,7 +52,7 @@ public static class WeaponAnimations
         c.AddBool(Walk).AddBool(Run).AddBool(Crouch).AddBool(Shoot);
         var idle = c.AddState(Idle, Sway(Idle, true, 3f, new(0f, 0.0025f, 0f), Vector3.Zero, new(0.6f, 0f, 0f)));
         var walk = c.AddState(Walk, Sway(Walk, true, 0.55f, new(0.009f, 0.007f, 0f), Vector3.Zero, new(0f, 0.8f, 1.2f)));
-        var run = c.AddState(Run, Sway(Run, true, 0.42f, new(0.016f, 0.013f, 0f), new(6f, -8f, 5f), new(1.5f, 1.5f, 2f)));
+        var run = c.AddState(Run, Sway(Run, true, 0.42f, new(0.016f, 0.013f, 0f), new(8f, 12f, -6f), new(1.5f, 1.5f, 2f)));
         c.AddState(Hide, Between(Hide, HideSeconds, Vector3.Zero, Vector3.Zero, Hidden, HiddenAngles));
         var unhide = c.AddState(Unhide, Between(Unhide, 0.3f, Hidden, HiddenAngles, Vector3.Zero, Vector3.Zero));
         c.DefaultState = idle;
