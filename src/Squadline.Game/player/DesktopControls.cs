@@ -53,7 +53,8 @@ public sealed class DesktopControls : Component
     /// <summary>True while the pointer is captured for mouse look.</summary>
     public bool Captured => _captured;
 
-    private static bool Playing => GameManager.GetInstance() is { GamePlayStarted: true, IsGameFinished: false, IsUserDead: false };
+    // A frozen battle (the extra-time offer) needs the pointer for its buttons.
+    private static bool Playing => GameManager.GetInstance() is { GamePlayStarted: true, IsGameFinished: false, IsUserDead: false } && Time.TimeScale > 0f;
 
     protected override void OnFrame()
     {
