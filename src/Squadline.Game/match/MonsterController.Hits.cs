@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Game.Audio;
 using Squadline.Game.Core;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;
 
@@ -28,6 +29,7 @@ public sealed partial class MonsterController
 
         if (UserArmour.TakeBodyHit(ref MainHealth, ref KelvarHealth, power)) PlayerDead(hitter, false);
         PlayersHealthManager.GetInstance()?.UpdateUsersHealth(MainHealth, KelvarHealth);
+        PlayerBoyController.GetInstance()?.PlayerHit(power);
     }
 
     private void ShowWhereTheHitCameFrom(SceneObject hitterObject)
@@ -36,6 +38,7 @@ public sealed partial class MonsterController
         var probe = _transformToLookAtBulletDir.Transform;
         probe.LookAt(hitterObject.Transform.Position, Vector3.UnitY);
         _showBulletDir = new Vector3(0f, 0f, -probe.LocalEulerAngles.Y);
+        ShowBulletDirection.GetInstance()?.PlayerHit(_showBulletDir);
     }
 
     private void BotShot(int power, SceneObject hitterObject, MonsterController? hitter)

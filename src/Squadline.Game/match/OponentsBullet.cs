@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
 using Squadline.Game.Core;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;
 
@@ -64,6 +65,7 @@ public sealed class OponentsBullet : Component
         switch (struck.Tag)
         {
             case "MainCamera":
+                PlayerBoyController.GetInstance()?.PlayerHit(ViewDamage);
                 Strike(struck)?.PlayerShut(ViewDamage, OwnerPlayer);
                 Finish();
                 break;

@@ -79,6 +79,8 @@ public sealed class PlayerBattle : IDisposable
     public SceneObject User => Game.Player!;
     public MonsterController UserSoldier => User.GetComponent<MonsterController>()!;
     public Weapon WeaponOf(int number) => Set.Weapons[number].GetComponent<Weapon>()!;
+    /// <summary>The weapon in hand.</summary>
+    public Weapon Weapon => WeaponOf(Set.CurrentWeaponNum);
     public AmmoManager AmmoOf(int number) => Set.Weapons[number].GetComponent<AmmoManager>()!;
 
     public void Step(int frames = 1) => F.Host.Step(frames);
