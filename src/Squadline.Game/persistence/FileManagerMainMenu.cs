@@ -58,19 +58,19 @@ public sealed class FileManagerMainMenu
 
     /// <summary>
     /// Writes <paramref name="data"/> with its format version, replacing the file atomically. False when the
-    /// disk refused the write: the failure is logged and the previous file is left as it was.
+    /// disk refused the write or the record is too large to be read back: the failure is logged and the previous
+    /// file is left as it was.
     /// </summary>
     public bool SerializeAndSave<T>(T data, string filePath, float version)
     {
         if (data is null) throw new ArgumentNullException(nameof(data));
         string path = AttachPersistentDataPath(filePath);
-        var bytes = SaveFile.Encode(new VersionPackedSerializedData<T>(version, data));
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAllBytes(path, SaveFile.Encode(new VersionPackedSerializedData<T>(version, data)));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
             Log.Warning($"Could not save {path}: {e.Message}. The previous save is kept.");
             return false;

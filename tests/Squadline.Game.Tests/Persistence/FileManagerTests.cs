@@ -51,6 +51,25 @@ public sealed class FileManagerTests : IDisposable
     }
 
     [Fact]
+    public void RecordTooLargeToReadBackIsNotSaved()
+    {
+        Assert.True(Files.SerializeAndSave(new PersonalInfoMainMenu { TotalCash = 1500 }, PERSONALINFOPATH, DATAVERSION));
+        Log.ClearRecent();
+        Assert.False(Files.SerializeAndSave(new PersonalInfoMainMenu { UserName = new string('n', 2 << 20) }, PERSONALINFOPATH, DATAVERSION));
+        Assert.Contains(Log.RecentLines(), l => l.Level == LogLevel.Warning && l.Text.Contains("more than a save file may hold"));
+        Assert.Equal(1500UL, LoadCash());
+
+        // The longest list the reader takes is saved; one entry more is refused and the previous list kept.
+        var levels = Enumerable.Range(1, NrbfRead.MaxArrayLength).Select(l => new LevelInfo(l)).ToList();
+        Assert.True(Files.SerializeAndSave(levels, LEVELSTARINFOPATH, DATAVERSION));
+        Assert.False(Files.SerializeAndSave(levels.Append(new LevelInfo(0)).ToList(), LEVELSTARINFOPATH, DATAVERSION));
+        var read = new List<LevelInfo>();
+        float version = -1f;
+        Assert.True(Files.DeserializeAndGetData(ref read, ref version, LEVELSTARINFOPATH));
+        Assert.Equal(NrbfRead.MaxArrayLength, read.Count);
+    }
+
+    [Fact]
     public void SaveInterruptedMidWriteLeavesTheOldFileReadable()
     {
         Assert.True(Files.SerializeAndSave(new PersonalInfoMainMenu { TotalCash = 1500, UserName = "a long name that shrinks" }, PERSONALINFOPATH, DATAVERSION));

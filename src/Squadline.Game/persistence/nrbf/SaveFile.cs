@@ -26,7 +26,10 @@ internal static class SaveFile
             (nameof(packed.Version), NrbfType.Single),
             (nameof(packed.Data), NrbfType.Class(dataName, codec.Library)));
         var root = new NrbfObject(wrapper, isValueType: false, packed.Version, codec.ToGraph(packed.Data, format, layout));
-        return NrbfWriter.Write(root, format);
+        var bytes = NrbfWriter.Write(root, format);
+        // A file the reader would refuse is a lost save, so it is never written.
+        if (bytes.Length > MaxFileSize) throw new SaveFormatException($"the record takes {bytes.Length} bytes, more than a save file may hold");
+        return bytes;
     }
 
     public static bool TryDecode<T>(byte[] bytes, [NotNullWhen(true)] out FileManagerMainMenu.VersionPackedSerializedData<T>? packed, out string error)
