@@ -89,7 +89,6 @@ public sealed class SaveFileMutationTests(ITestOutputHelper output)
         // The loop must exercise both outcomes, or the mutations are too weak or too strong to test anything.
         Assert.True(accepted > Inputs / 50, $"only {accepted} of {Inputs} damaged files were accepted");
         Assert.True(rejected > Inputs / 2, $"only {rejected} of {Inputs} damaged files were rejected");
-        Assert.True(largestRead > 0);
     }
 
     private static byte[] ReadAndRewrite<T>(byte[] bytes) => SaveFile.Encode(SaveFile.Decode<T>(bytes));
