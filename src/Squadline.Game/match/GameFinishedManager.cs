@@ -6,6 +6,7 @@ using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
 using Squadline.Game.Core;
 using Squadline.Game.Persistence;
+using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;
@@ -162,6 +163,8 @@ public sealed class GameFinishedManager : Component
         }
 
         GameModeManager.GetInstance()?.GameFinished();
+        // The view rises for the look; the result comes by the rise's time, so that a slow frame rate cannot hold it back.
+        CameraShakeScriptZurvek.GetInstance()?.LiftAndRotateCameraView();
         StartRoutine(ShowSuccessAfterTheView());
         InSightEventsManagerZurvek.IsLevelModeWon(true);
         PlayEndMusic();

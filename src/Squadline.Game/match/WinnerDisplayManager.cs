@@ -161,6 +161,8 @@ public sealed class WinnerDisplayManager : Component
     /// <summary>The campaign's success panel (offline: the offline result).</summary>
     public void LevelSuccessDisplay()
     {
+        // Both the view's rise and its timer ask for it; the first shows it.
+        if (LevelFinishedDisplay is { ActiveSelf: true }) return;
         ShowLevelPanel();
         var display = LevelCompletedDisplay.GetInstance();
         if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode) display?.UpdateStats();

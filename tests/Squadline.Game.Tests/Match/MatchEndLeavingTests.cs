@@ -2,6 +2,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Tests.Match;
@@ -19,6 +20,23 @@ public sealed class MatchEndLeavingTests : IDisposable
         _f.Host.Step();
         StartGamePlayManager.GetInstance()!.StartGamePlayPressedFromInfoPanel();
         _f.Host.RunSeconds(3f);
+    }
+
+    [Fact]
+    public void AWonLevelLiftsTheViewBeforeItsResultShows()
+    {
+        GameModeManager.GameMode = Constants.GameModeCampaign;
+        StartTheBattle();
+        var view = CameraShakeScriptZurvek.GetInstance()!;
+        float eye = view.CameraHolderObject!.LocalPosition.Y;
+        GameFinishedManager.GetInstance()!.LevelCompleted();
+        var result = WinnerDisplayManager.GetInstance()!.LevelFinishedDisplay!;
+        _f.Host.RunSeconds(3.5f);
+        Assert.False(result.ActiveSelf);
+        Assert.Equal(eye + CameraShakeScriptZurvek.RiseHeight, view.CameraHolderObject.LocalPosition.Y, 3);
+        _f.Host.RunSeconds(0.5f);
+        Assert.True(result.ActiveSelf);
+        Assert.True(GameManager.GetInstance()!.IsGameWon);
     }
 
     private static Button Continue(SceneObject panel) => panel.Transform.Find("Continue")!.SceneObject.GetComponent<Button>()!;
