@@ -7,7 +7,7 @@ namespace Squadline.Game.Simulation;
 /// <summary>One simulated battle as the JSON line that <c>simulate</c> prints.</summary>
 public sealed record BattleReport(
     string Map, string Mode, int Seed, string? Winner, int PlayersScore, int OpponentsScore,
-    IReadOnlyList<SoldierReport> Soldiers, double SimulatedSeconds, int Frames, long WallMs, int? Stars = null, bool? LevelCompleted = null)
+    IReadOnlyList<SoldierReport> Soldiers, bool ExtraTime, double SimulatedSeconds, int Frames, long WallMs, int? Stars = null, bool? LevelCompleted = null)
 {
     /// <summary>Reads the scores and every soldier of the battle that just ran.</summary>
     public static BattleReport Take(SimulateOptions options, int seed, double seconds, int frames, long wallMs)
@@ -25,10 +25,11 @@ public sealed record BattleReport(
         }
         var game = GameManager.GetInstance();
         string? winner = game is { IsGameFinished: true } ? game.IsGameWon ? "players" : "opponents" : null;
-        int? stars = options.IsCampaign ? Match.Timer.GetInstance()?.RatingForLevelCalculator() ?? 0 : null;
+        var timer = Match.Timer.GetInstance();
+        int? stars = options.IsCampaign ? timer?.RatingForLevelCalculator() ?? 0 : null;
         bool? completed = options.IsCampaign ? game is { IsGameFinished: true, IsGameWon: true } : null;
         return new BattleReport(options.Map, options.Mode, seed, winner, screen?._playersTotalKills ?? 0, screen?._opponentsTotalKills ?? 0,
-            soldiers, Math.Round(seconds, 3), frames, wallMs, stars, completed);
+            soldiers, timer is { AdViewed: true }, Math.Round(seconds, 3), frames, wallMs, stars, completed);
     }
 
     public string ToJson()
@@ -55,6 +56,8 @@ public sealed record BattleReport(
                 w.WriteEndObject();
             }
             w.WriteEndArray();
+            // A minute (and in the campaign a life) bought with an advert on the extra-time offer.
+            w.WriteBoolean("extraTime", ExtraTime);
             if (Stars is int stars) w.WriteNumber("stars", stars);
             if (LevelCompleted is bool completed) w.WriteBoolean("levelCompleted", completed);
             w.WriteNumber("simulatedSeconds", SimulatedSeconds);

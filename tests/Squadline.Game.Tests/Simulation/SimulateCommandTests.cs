@@ -50,6 +50,25 @@ public sealed class SimulateCommandTests
         Assert.True(report.GetProperty("simulatedSeconds").GetDouble() >= 150);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACampaignLevelReportsItsStarsAndOutcomeAndTakesTheOfferedMinuteOnlyWhenAskedTo(bool acceptAds)
+    {
+        string[] args = ["--mode", "campaign", "--level", "1", "--seed", "5", "--fps", "30"];
+        var (code, output, error) = Simulate(acceptAds ? [.. args, "--accept-ads"] : args);
+        Assert.True(code == 0, error);
+        var report = JsonDocument.Parse(output).RootElement;
+        bool completed = report.GetProperty("levelCompleted").GetBoolean();
+        int stars = report.GetProperty("stars").GetInt32();
+        Assert.Equal(completed ? "players" : "opponents", report.GetProperty("winner").GetString());
+        Assert.InRange(stars, completed ? 1 : 0, completed ? 3 : 0);
+        Assert.Equal(5, report.GetProperty("soldiers").GetArrayLength());
+        // A campaign level not won by its kills ends in an offer, by time or by lives; a bought life may still win it.
+        bool extraTime = report.GetProperty("extraTime").GetBoolean();
+        Assert.True(acceptAds ? extraTime || completed : !extraTime);
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameBattle()
     {
