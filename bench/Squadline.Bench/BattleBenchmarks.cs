@@ -35,7 +35,7 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, FrameTime);
+        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false }, FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
         Autoplay.Enabled = true;

@@ -23,6 +23,8 @@ public sealed record RuntimeOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Physics steps a single frame may run before the simulation falls behind on purpose.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 8;
+    /// <summary>False where nothing will show the frames (a simulated battle): the interface is laid out but writes no draw list.</summary>
+    public bool DrawsInterface { get; init; } = true;
 }
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
     private float _physicsAccumulator;
     private readonly int _maxSteps;
+    private readonly Action _interfacePass;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -48,6 +51,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferenceStore(DataFolder.PreferencesPath);
         Random = new GameRandom(options.Seed);
         _maxSteps = options.MaxPhysicsStepsPerFrame;
+        _interfacePass = options.DrawsInterface ? UI.UiSystem.BuildDrawList : UI.UiSystem.Prepare;
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created.");
@@ -99,7 +103,7 @@ public sealed class Runtime : IDisposable
         Routines.StepCalls();
         RunList(Lifecycle.SystemStep, HookKind.System);
         RunList(Lifecycle.AfterFrame, HookKind.AfterFrame);
-        StepSystem(UI.UiSystem.BuildDrawList, "laying out the user interface");
+        StepSystem(_interfacePass, "laying out the user interface");
         FrameScene(Scenes.Active);
         FrameScene(Scenes.Persistent);
 

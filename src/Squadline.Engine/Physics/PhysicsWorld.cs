@@ -19,7 +19,6 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<TransformWatch> _moved = new();
     private readonly List<Collider> _scratch = new();
-    private readonly List<RigidBody> _reshaped = new();
     private readonly TriggerTracker _tracker;
     private int _nextId;
 
@@ -280,8 +279,6 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             }
         }
         _moved.Clear();
-        for (int i = 0; i < _reshaped.Count; i++) RefreshBounds(_reshaped[i]);
-        _reshaped.Clear();
     }
 
     private static void SyncBody(Rigidbody rb)
@@ -314,8 +311,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         offset.Translation = tr;
         offset.Transformation = m;
         c.PoseStamp++;
-        // Once per body after the whole sync: a soldier's limbs move together.
-        if (!_reshaped.Contains(c.Body)) _reshaped.Add(c.Body);
+        RefreshBounds(c.Body);
     }
 
     /// <summary>Puts a body at a pose with one move: each of Jitter's setters files the body anew in its tree.</summary>

@@ -52,6 +52,7 @@ public static class EventSystem
     /// <summary>One frame of pointer and keyboard routing.</summary>
     public static void Step()
     {
+        UiSystem.EnsureOwner();
         _laidOut = false;
         for (int i = Pointers.Count - 1; i >= 0; i--)
             if (Pointers[i].Finished) Recycle(i);

@@ -59,7 +59,7 @@ public static class SimulateCommand
         string dataDir = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed }, options.FrameTime);
+            using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed, DrawsInterface = false }, options.FrameTime);
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
