@@ -67,13 +67,14 @@ public sealed class ExtraaTimeManager : Component
     {
         StopRoutine(OptionTimerCoroutine);
         OptionTimerCoroutine = null;
+        // A second press while the advert plays would find none loaded and end the battle under it.
+        if (ViewAdButton is not null) ViewAdButton.Interactable = false;
         var ads = AdRequestHandler.GetInstance();
         if (ads is not null && ads.HasRewardAdLoaded())
         {
             ads.PlayRewardAd(AdViewedForTime);
             return;
         }
-        if (ViewAdButton is not null) ViewAdButton.Interactable = false;
         if (NotNowButton is not null) NotNowButton.Interactable = false;
         AdNotAvailablePanel?.SetActive(true);
         StartRoutine(NoAdvert());

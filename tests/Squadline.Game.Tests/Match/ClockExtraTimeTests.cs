@@ -77,6 +77,8 @@ public sealed class ClockExtraTimeTests : IDisposable
         AdSettings.PlaySeconds = 2f;
         _m.Offer.AdViewPressed();
         Assert.False(_m.Ads.HasRewardAdLoaded());
+        // A second press while the advert plays would find none and end the battle under it.
+        Assert.False(_m.Offer.ViewAdButton!.Interactable);
         _m.Seconds(2.1f);
         Assert.False(OfferShown);
         Assert.Equal(1f, Time.TimeScale);
