@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Input;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Rendering;
+using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Match;
 using Squadline.Game.Profile;
@@ -49,6 +50,7 @@ public sealed class JoyStickTouchManager : Component
     public Vector2 _screenPositionInverse;
 
     private RectTransform? _zone;
+    private Routine? _trail;
 
     public static JoyStickTouchManager? GetInstance() => Objects.Instance(ref Instance);
 
@@ -126,13 +128,19 @@ public sealed class JoyStickTouchManager : Component
         return true;
     }
 
-    /// <summary>The finger takes the view drag, with the reference point where it landed.</summary>
+    /// <summary>
+    /// The finger takes the view drag, with the reference point where it landed. The trail of an earlier drag
+    /// stops: left running beside the new one it would speed the trail up by one more step a frame for every
+    /// drag begun since the last release, and the desktop's mouse, which takes the drag back as soon as a finger
+    /// lets it go, would pile them up for the whole battle.
+    /// </summary>
     public void BeginViewDrag(int finger, Vector2 point)
     {
         _toDrag = true;
         NewDraggingPosition = _initPosition = point;
         _screenDragFingerId = finger;
-        StartRoutine(LerpInitPosition());
+        StopRoutine(_trail);
+        _trail = StartRoutine(LerpInitPosition());
     }
 
     /// <summary>A finger moved or rested: the joystick reads it, the view follows it, the shoot finger fires again.</summary>

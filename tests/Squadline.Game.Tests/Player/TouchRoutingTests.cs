@@ -92,6 +92,27 @@ public sealed class TouchRoutingTests : IDisposable
         Assert.NotEqual(yaw, _b.View.EulerAngles.Y);
     }
 
+    [Fact]
+    public void AFlickTrailsAtTheSameRateHoweverManyDragsCameBefore()
+    {
+        var at = PlayerBattle.FreeScreen;
+        for (int drag = 0; drag < 3; drag++)
+        {
+            _b.Input.BeginTouch(First, at).NextFrame().MoveTouch(First, at + new Vector2(20, 0)).NextFrame(3).EndTouch(First);
+            _b.Step(6);
+        }
+        _b.Input.BeginTouch(First, at).NextFrame().MoveTouch(First, at + new Vector2(40, 0));
+        _b.Step(2);
+        float yaw = _b.View.EulerAngles.Y, turn = float.NaN;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            _b.Step();
+            float now = _b.View.EulerAngles.Y, step = Engine.Mathematics.Angles.Wrap180(now - yaw);
+            if (!float.IsNaN(turn)) Assert.Equal(1f - JoyStickTouchManager.TrailRate, step / turn, 3);
+            (yaw, turn) = (now, step);
+        }
+    }
+
     [Theory]
     [InlineData("dead")]
     [InlineData("finished")]
