@@ -84,7 +84,7 @@ public sealed class ClockExtraTimeTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(_m.Timer.AdViewed && _m.Timer.ExtraTimeEnabled && _m.Timer._extraaTimeRunning);
         Assert.Equal("+1:00", _m.Timer.ExtraTimeText!.Content);
-        Assert.True(_m.Timer.ExtraTimeText.SceneObject.ActiveSelf);
+        Assert.True(_m.Timer.ExtraTimeText.SceneObject.ActiveInHierarchy);
         _m.Seconds(1f);
         Assert.Equal("+0:59", _m.Timer.ExtraTimeText.Content);
         Assert.Equal("00:0", _m.Timer.TimerText!.Content);

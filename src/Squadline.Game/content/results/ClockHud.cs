@@ -25,9 +25,10 @@ internal static class ClockHud
         Image(clock, Panel, Sprites.Pill).Type = ImageType.Sliced;
         timer.TimerText = Text(Fill(clock.Transform, "Time"), "02:30", 42, TextAlign.MiddleCenter, Color.White);
 
+        // The pill and its text are one object, so that showing the text shows the pill.
         var extra = Box(screen, "Extra time", TopCentre, new Vector2(180, -120), new Vector2(140, 56));
         Image(extra, Gold, Sprites.Pill).Type = ImageType.Sliced;
-        timer.ExtraTimeText = Text(Fill(extra.Transform, "Time"), "+1:00", 36, TextAlign.MiddleCenter, Color.FromBytes(30, 24, 10));
+        timer.ExtraTimeText = Text(extra, "+1:00", 36, TextAlign.MiddleCenter, Color.FromBytes(30, 24, 10));
         extra.SetActive(false);
 
         var last = Box(screen, "Last seconds", Centre, new Vector2(0, 140), new Vector2(320, 240));
