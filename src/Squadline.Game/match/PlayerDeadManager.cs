@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Audio;
 using Squadline.Game.Core;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;
 
@@ -45,10 +46,16 @@ public sealed class PlayerDeadManager : Component
 
     public void PlayerDead()
     {
+        if (GameManager.GetInstance()?.GetCurrentWeapon() == Constants.Sniper
+            && WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>() is { _isAiming: true })
+            PlayerBoyController.GetInstance()?.Aim();
         WeaponHolderAnimator?.SetBool("Walk", false);
         WeaponHolderAnimator?.SetBool("Run", false);
         var sounds = AudioManager.GetInstance();
         sounds?.PlaySound(Constants.HeavyBreathSound, false);
+        // Fingers that lift while the soldier is dead are not seen: their roles go now, or the revived soldier would walk on its own.
+        JoyStickTouchManager.GetInstance()?.ResetTheJoystickAndViewDrag();
+        CameraShakeScriptZurvek.GetInstance()?.StopShakingCamera();
         if (sounds?.Grunt is not null) sounds.PlayDeadGruntSound(sounds.Grunt);
 
         if (FirstPersonMovement is not null) FirstPersonMovement.Enabled = false;
