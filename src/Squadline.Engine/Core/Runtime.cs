@@ -23,7 +23,7 @@ public sealed record RuntimeOptions
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Physics steps a single frame may run before the simulation falls behind on purpose.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 8;
-    /// <summary>False where nothing will show the frames (a simulated battle): the interface is laid out but writes no draw list.</summary>
+    /// <summary>False where nothing will show the frames (a simulated battle): the interface is neither laid out nor drawn, except for pointers that need it.</summary>
     public bool DrawsInterface { get; init; } = true;
 }
 
@@ -36,7 +36,7 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
     private float _physicsAccumulator;
     private readonly int _maxSteps;
-    private readonly Action _interfacePass;
+    private readonly bool _drawsInterface;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -51,7 +51,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PreferenceStore(DataFolder.PreferencesPath);
         Random = new GameRandom(options.Seed);
         _maxSteps = options.MaxPhysicsStepsPerFrame;
-        _interfacePass = options.DrawsInterface ? UI.UiSystem.BuildDrawList : UI.UiSystem.Prepare;
+        _drawsInterface = options.DrawsInterface;
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created.");
@@ -103,7 +103,7 @@ public sealed class Runtime : IDisposable
         Routines.StepCalls();
         RunList(Lifecycle.SystemStep, HookKind.System);
         RunList(Lifecycle.AfterFrame, HookKind.AfterFrame);
-        StepSystem(_interfacePass, "laying out the user interface");
+        if (_drawsInterface) StepSystem(UI.UiSystem.BuildDrawList, "laying out the user interface");
         FrameScene(Scenes.Active);
         FrameScene(Scenes.Persistent);
 
