@@ -8,7 +8,10 @@ using static Squadline.Game.Content.Controls.ControlKit;
 
 namespace Squadline.Game.Content.Controls;
 
-/// <summary>The action controls round the lower right: shoot, aim, reload, jump and grenade, the auto-fire switch and the sniper's zoom.</summary>
+/// <summary>
+/// The action controls round the lower right (shoot, with jump above it and aim, reload and grenade to its left),
+/// the sniper's zoom along the right edge, and the auto-fire switch beside the mini-map.
+/// </summary>
 internal sealed class ActionButtons
 {
     private static readonly Color ShootColour = Color.FromBytes(196, 40, 36, 210);
@@ -30,11 +33,11 @@ internal sealed class ActionButtons
     {
         Canvas = Fill(root, "Controller buttons");
         var c = Canvas.Transform;
-        Shoot = RoundButton(c, "Shoot button", BottomRight, new Vector2(-240, 300), 230, Sprites.Bullet, ShootColour, "LMB");
-        Aim = RoundButton(c, "Aim button", BottomRight, new Vector2(-500, 380), 140, ControlPictures.Aim, ActionColour, "RMB");
-        Reload = RoundButton(c, "Reload button", BottomRight, new Vector2(-470, 170), 128, ControlPictures.Reload, ActionColour, "R");
-        Jump = RoundButton(c, "Jump button", BottomRight, new Vector2(-100, 520), 136, ControlPictures.Jump, ActionColour, "Space");
-        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-290, 560), 128, Sprites.Grenade, ActionColour, "G");
+        Shoot = RoundButton(c, "Shoot button", BottomRight, new Vector2(-230, 290), 230, Sprites.Bullet, ShootColour, "LMB");
+        Aim = RoundButton(c, "Aim button", BottomRight, new Vector2(-480, 360), 140, ControlPictures.Aim, ActionColour, "RMB");
+        Reload = RoundButton(c, "Reload button", BottomRight, new Vector2(-470, 150), 128, ControlPictures.Reload, ActionColour, "R");
+        Jump = RoundButton(c, "Jump button", BottomRight, new Vector2(-230, 530), 136, ControlPictures.Jump, ActionColour, "Space");
+        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-450, 560), 128, Sprites.Grenade, ActionColour, "G");
         GrenadeCount = Label(Grenade.Transform, "Count", Centre, new Vector2(46, 40), new Vector2(80, 40), "X3", 30, TextAlign.MiddleCenter, Gold);
         Aim.SceneObject.SetActive(false);
 
@@ -56,7 +59,7 @@ internal sealed class ActionButtons
     /// <summary>The auto-fire switch: a pill whose two halves, "AUTO" and "MANUAL", light up by the mode in use.</summary>
     private static (Toggle, Image, Image) FireModeSwitch(Transform c)
     {
-        var o = Place(c, "Auto shoot toggle", RightMiddle, new Vector2(-150, 250), new Vector2(240, 64));
+        var o = Place(c, "Auto shoot toggle", TopRight, new Vector2(-480, -70), new Vector2(240, 64));
         var back = Picture(o, Sprites.Pill, ActionColour, takesPointer: true);
         back.PreserveAspect = false;
         back.Type = ImageType.Sliced;
@@ -81,7 +84,7 @@ internal sealed class ActionButtons
     /// <summary>The sniper's zoom: the scope's field of view, narrow at the top; shown only while the scope is in use.</summary>
     private static Slider ZoomSlider(Transform c)
     {
-        var o = Place(c, "Sniper zoom slider", RightMiddle, new Vector2(-70, -20), new Vector2(56, 380));
+        var o = Place(c, "Sniper zoom slider", RightMiddle, new Vector2(-70, -70), new Vector2(56, 380));
         var track = Picture(o, Sprites.Pill, Panel, takesPointer: true);
         track.PreserveAspect = false;
         track.Type = ImageType.Sliced;
@@ -98,7 +101,7 @@ internal sealed class ActionButtons
         slider.MaxValue = 40f;
         slider.SetValueWithoutNotify(20f);
         Label(o.Transform, "Zoom in", Centre, new Vector2(0, 218), new Vector2(60, 40), "+", 40, TextAlign.MiddleCenter, Color.White);
-        Label(o.Transform, "Zoom out", Centre, new Vector2(0, -218), new Vector2(60, 40), "−", 40, TextAlign.MiddleCenter, Color.White);
+        Label(o.Transform, "Zoom out", Centre, new Vector2(0, -218), new Vector2(60, 40), "-", 44, TextAlign.MiddleCenter, Color.White);
         KeyHint(o.Transform, "Wheel", new Vector2(0, -258));
         o.SetActive(false);
         return slider;

@@ -23,13 +23,14 @@ namespace Squadline.Game.Content.Controls;
 /// </summary>
 public static class TouchControlsKit
 {
-    private const int SortOrder = 1;
+    private const int SortOrder = 1, ScopeSortOrder = -1;
 
     internal static void Build(UserRigParts rig, BattleHudParts hud, UserWeaponsParts weapons)
     {
         var canvas = HudKit.Canvas("Player controls", SortOrder);
         var root = canvas.Transform;
-        var scope = CombatFeedbackKit.Scope(root, rig.WeaponCamera);
+        // The scope's view lies under the battle screen, so that the score, the clock and the kills stay readable through it.
+        var scope = CombatFeedbackKit.Scope(HudKit.Canvas("Scope view", ScopeSortOrder).Transform, rig.WeaponCamera);
         var (bloodHolder, bloodFlash) = CombatFeedbackKit.Blood(root);
         CombatFeedbackKit.HitArrows(root);
         var pointers = CombatFeedbackKit.OpponentPointers(root);

@@ -11,7 +11,7 @@ namespace Squadline.Game.Content.Controls;
 /// <summary>
 /// The weapon bar along the bottom: one button per weapon number (pistol, Scar, AR15, sniper rifle,
 /// grenade), each with its picture first and its selection mark second, its counts (loaded bullets, spare
-/// magazines and a badge for loose bullets) and its key.
+/// magazines and a badge for loose bullets) and, top left, its key.
 /// </summary>
 internal sealed class WeaponBar
 {
@@ -47,7 +47,7 @@ internal sealed class WeaponBar
         button.OnClick.AddListener(() => WeaponSwitch.GetInstance()?.SwitchWeapon(n));
 
         // The picture is the first child and the selection mark the second: the switch lights the mark.
-        Picture(Place(o.Transform, "Picture", Centre, new Vector2(0, 18), new Vector2(Width - 24, 62)), picture, Color.White);
+        Picture(Place(o.Transform, "Picture", Centre, new Vector2(0, 10), new Vector2(Width - 40, 54)), picture, Color.White);
         var mark = Picture(Fill(o.Transform, "Selection mark"), Sprites.PanelFrame, Gold);
         mark.PreserveAspect = false;
         mark.Type = ImageType.Sliced;
@@ -57,8 +57,14 @@ internal sealed class WeaponBar
         counts.NoOfBulletsDisplay = Label(o.Transform, "Bullets", Centre, new Vector2(44, -38), new Vector2(70, 36), "", 30, TextAlign.MiddleRight, Color.White);
         if (number < 4)
         {
-            counts.NoOfMagazineDisplay = Label(o.Transform, "Magazines", Centre, new Vector2(66, 44), new Vector2(40, 30), "", 22, TextAlign.MiddleRight, Hint);
-            var badge = Place(o.Transform, "Loose bullets", Centre, new Vector2(-66, 44), new Vector2(44, 30));
+            // Spare magazines at the top right, after a small magazine.
+            var magazine = Picture(Place(o.Transform, "Magazine", Centre, new Vector2(44, 45), new Vector2(12, 20)), Sprites.RoundedPanel, Hint);
+            magazine.PreserveAspect = false;
+            counts.NoOfMagazineDisplay = Label(o.Transform, "Magazines", Centre, new Vector2(66, 44), new Vector2(36, 30), "", 22, TextAlign.MiddleRight, Hint);
+            var icon = magazine.SceneObject.AddComponent<CountIcon>();
+            icon.Count = counts.NoOfMagazineDisplay;
+            icon.Icon = magazine;
+            var badge = Place(o.Transform, "Loose bullets", Centre, new Vector2(-18, 44), new Vector2(44, 30));
             var pill = Picture(badge, Sprites.Pill, Gold);
             pill.PreserveAspect = false;
             pill.Type = ImageType.Sliced;
@@ -66,7 +72,7 @@ internal sealed class WeaponBar
             counts.ExtraaBulletDisplayObject = badge;
             badge.SetActive(false);
         }
-        KeyHint(o.Transform, key, new Vector2(Width * 0.5f - 18, Height * 0.5f - 4));
+        KeyHint(o.Transform, key, new Vector2(-Width * 0.5f + 24, Height * 0.5f - 18));
         return button;
     }
 }

@@ -19,6 +19,7 @@ public sealed class DeveloperWeaponPick : Component
     public int WeaponNum;
     public bool Scoped;
     private bool _picked;
+    private float _settle = 0.3f;
     private float _scopeIn = -1f;
 
     /// <summary>The weapon number the variables ask for, or −1 when they ask for none.</summary>
@@ -46,7 +47,9 @@ public sealed class DeveloperWeaponPick : Component
     {
         if (!_picked)
         {
-            if (WeaponSwitch.GetInstance() is not { } bar || WeaponSwitch.SwitchingWeapon) return;
+            // A moment in, once every control has started (auto-fire's start would undo the switch's pause).
+            _settle -= Time.DeltaTime;
+            if (_settle > 0f || WeaponSwitch.GetInstance() is not { } bar || WeaponSwitch.SwitchingWeapon) return;
             _picked = true;
             bar.SwitchWeapon(WeaponNum);
             if (Scoped) _scopeIn = ScopeDelay;

@@ -56,9 +56,9 @@ public static class GunMeshes
 
     private static readonly Lazy<Mesh> GrenadeModel = new(() => Merge("Grenade",
         Ball(0.032f, new(0, 0, 0), Olive, new Vector3(1f, 1.18f, 1f)),
-        Box(new(0.068f, 0.005f, 0.05f), new(0, 0.018f, 0), DarkOlive),
-        Box(new(0.068f, 0.005f, 0.05f), new(0, -0.018f, 0), DarkOlive),
-        Box(new(0.05f, 0.005f, 0.068f), new(0, 0f, 0), DarkOlive),
+        TubeY(0.0295f, 0.004f, new(0, 0.018f, 0), DarkOlive, 14),
+        TubeY(0.0295f, 0.004f, new(0, -0.018f, 0), DarkOlive, 14),
+        TubeY(0.0328f, 0.004f, Vector3.Zero, DarkOlive, 14),
         TubeY(0.013f, 0.022f, new(0, 0.044f, 0), Steel),
         Box(new(0.014f, 0.07f, 0.006f), new(0, 0.02f, 0.03f), Bright, pitch: -10f),
         TubeZ(0.013f, 0.003f, new(0.021f, 0.05f, 0.0f), Bright, 12),

@@ -106,7 +106,7 @@ public static class UserWeaponsKit
         ammo.MagazineIndex = 0;
         o.AddComponent<AudioSource>();
         var model = Child(o.Transform, WeaponAnimations.Model);
-        model.Transform.LocalPosition = new Vector3(0.13f, -0.13f, 0.3f);
+        model.Transform.LocalPosition = WeaponAnimations.GrenadeHeld;
         RightHand(model.Transform);
         var ball = Child(model.Transform, "Grenade");
         ball.Transform.LocalPosition = new Vector3(-0.01f, 0.02f, -0.02f);

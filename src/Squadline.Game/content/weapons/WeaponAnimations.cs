@@ -165,7 +165,8 @@ public static class WeaponAnimations
 
     // --- the grenade ---
 
-    private static readonly Vector3 GrenadeHeld = new(0.13f, -0.13f, 0.3f);
+    /// <summary>Where the hand holds a grenade, low on the right.</summary>
+    public static readonly Vector3 GrenadeHeld = new(0.19f, -0.17f, 0.45f);
 
     private static AnimatorController BuildGrenade()
     {
@@ -175,6 +176,8 @@ public static class WeaponAnimations
         var thrown = c.AddState(Throw, GrenadeThrow());
         c.DefaultState = idle;
         idle.AddTransition(thrown).If(Throw);
+        // With the grenade chosen on the bar it stays in hand: the next one comes up after the throw.
+        thrown.AddTransition(idle).AfterExitTime(1f).Fade(0.25f);
         return c;
     }
 
