@@ -15,6 +15,7 @@ namespace Squadline.Game.Content.Scenes;
 internal static class BattleHud
 {
     private const int KillFeedRows = 4;
+    private static readonly Vector2 BannerSize = new(420, 130);
     private static readonly Color Panel = new(0.05f, 0.07f, 0.09f, 0.62f);
     private static readonly Color Blue = Color.FromBytes(46, 110, 214);
     private static readonly Color Red = Color.FromBytes(206, 52, 44);
@@ -119,10 +120,12 @@ internal static class BattleHud
 
     private static HeadShotAndDoubleKillNotificationManager Banner(Transform root)
     {
-        var holder = Box(root, "Streak banner", Centre, new Vector2(0, 230), new Vector2(480, 150));
+        var holder = Box(root, "Streak banner", Centre, new Vector2(0, BannerSize.Y * 2f), BannerSize);
         var banner = holder.AddComponent<HeadShotAndDoubleKillNotificationManager>();
         banner.NotificationAnnouncementImage1 = BannerImage(holder.Transform, "Banner 1", Vector2.Zero);
-        banner.NotificationAnnouncementImage2 = BannerImage(holder.Transform, "Banner 2", new Vector2(0, 160));
+        // The second banner, shown while the first still is, goes between the first and the cross-hair: above
+        // the first it would cover the scores and the clock.
+        banner.NotificationAnnouncementImage2 = BannerImage(holder.Transform, "Banner 2", new Vector2(0, -BannerSize.Y - 10f));
         banner.HeadShotSprite = HudPictures.HeadShot;
         banner.DoubleKillSprite = HudPictures.DoubleKill;
         banner.TrippleKillSprite = HudPictures.TripleKill;
@@ -133,7 +136,7 @@ internal static class BattleHud
 
     private static Image BannerImage(Transform holder, string name, Vector2 offset)
     {
-        var o = Box(holder, name, Centre, offset, new Vector2(480, 150));
+        var o = Box(holder, name, Centre, offset, BannerSize);
         var image = Image(o, Color.White);
         image.PreserveAspect = true;
         o.SetActive(false);
