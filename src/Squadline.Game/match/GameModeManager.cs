@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Routines;
 using Squadline.Game.Core;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;
 
@@ -42,6 +43,7 @@ public sealed class GameModeManager : Component
         soldier.SceneObject.SetActive(false);
         yield return RespawnAwayTime;
         soldier.SceneObject.SetActive(true);
+        if (!Constants.IsPlayersSide(soldier.Team)) ShowOpponentsDirection.GetInstance()?.AddNewOpponentsPointer(soldier.SceneObject);
     }
 
     /// <summary>Halts the soldiers when the match ends.</summary>

@@ -199,6 +199,7 @@ public sealed partial class MonsterController
     private void BotDied()
     {
         ShowHealthOnBar();
+        if (IsOpponent) ShowOpponentsDirection.GetInstance()?.RemoveOpponentsPointer(SceneObject);
         if (ThisAgent is not null) ThisAgent.Enabled = false;
         PlayerAnimator?.Play(Runtime.Current.Random.Range(0, 1) == 0 ? "assault_death_A" : "assault_death_C");
         _thisBaseOffsetManager?.SoldierDead();

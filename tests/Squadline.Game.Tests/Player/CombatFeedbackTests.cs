@@ -61,6 +61,30 @@ public sealed class CombatFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void EveryLivingOpponentHasAnArrowAndADeadOneGetsItsArrowBackWhenItReturns()
+    {
+        var arrows = ShowOpponentsDirection.GetInstance()!;
+        Assert.Equal(4, arrows.Pointers.Count);
+        var victim = _b.Opponents[1].GetComponent<Squadline.Game.Match.MonsterController>()!;
+        victim.PlayerShut(1000, _b.User);
+        Assert.True(victim.IsDead());
+        Assert.Equal(3, arrows.Pointers.Count);
+        Assert.Equal(_b.Opponents.Where(o => o != victim.SceneObject), arrows.Players);
+
+        // Each arrow turns toward its opponent as seen along the view.
+        _b.Step();
+        var probe = _b.UserSoldier._transformToLookAtBulletDir!.Transform;
+        for (int i = 0; i < arrows.Players.Count; i++)
+        {
+            probe.LookAt(arrows.Players[i].Transform.Position, Vector3.UnitY);
+            Assert.Equal(Angles.Wrap360(-probe.LocalEulerAngles.Y), Angles.Wrap360(arrows.Pointers[i].Transform.EulerAngles.Z), 1);
+        }
+
+        Assert.True(_b.F.Host.RunUntil(() => victim.SceneObject.ActiveSelf && arrows.Pointers.Count == 4, 12f), "the opponent's arrow did not come back");
+        Assert.Contains(victim.SceneObject, arrows.Players);
+    }
+
+    [Fact]
     public void TheRecoilKicksAddUpAndTheViewSettlesBack()
     {
         var pivot = _b.Weapon.recoilComponent!.Transform;
