@@ -158,6 +158,8 @@ public sealed class MatchStartTests : IDisposable
         Assert.False(mate.HeadSnapCollider!.Enabled || mate.BodySnapCollider!.Enabled);
         Assert.True(enemy.HeadSnapCollider!.Enabled && enemy.BodySnapCollider!.Enabled);
         Assert.Contains(mate.PlayersName, Constants.PlayersName);
+        // A drawn name leaves the pool, so the three team-mates never share one.
+        Assert.Equal(3, _teams.PlayersTeam.Take(3).Select(o => o.GetComponent<MonsterController>()!.PlayersName).Distinct().Count());
         Assert.Contains(enemy.PlayersName, Constants.OpponetsName);
         Assert.Equal(3, RemoteValueFetch.GrenadesNumber);
     }
