@@ -11,7 +11,8 @@ namespace Squadline.Bench;
 
 /// <summary>
 /// One frame's work of the media systems at battle load: 32 voices mixed for a 60 Hz frame, 20 particle
-/// systems stepped, 20 animators stepped (each cross-fading and animating three objects).
+/// systems stepped, 20 animators stepped (each cross-fading and animating three objects); and a crowd of 2,000
+/// live particles (four systems of 500 each, as in a heavy battle moment) stepped and read for drawing.
 /// </summary>
 [MemoryDiagnoser]
 public class MediaBenchmarks
@@ -20,6 +21,7 @@ public class MediaBenchmarks
     private HeadlessHost _host = null!;
     private readonly float[] _mix = new float[735 * 2];
     private readonly List<ParticleSystem> _systems = new();
+    private readonly List<ParticleSystem> _crowd = new();
     private readonly List<Animator> _animators = new();
     private int _step;
 
@@ -31,7 +33,10 @@ public class MediaBenchmarks
         AudioMixer.Attach(new NullAudioOutput());
         _host.Runtime.Scenes.Register("media", _ => Build());
         _host.Load("media");
-        _host.Step(120);
+        _host.Step(180);
+        int live = 0;
+        foreach (var p in _crowd) live += p.ParticleCount;
+        if (live < 1990) throw new InvalidOperationException($"the crowd holds {live} particles, not 2,000");
     }
 
     private IEnumerable<float> Build()
@@ -62,6 +67,21 @@ public class MediaBenchmarks
             p.Bursts = [new ParticleBurst(0.5f, 30)];
             p.Duration = 1f;
             _systems.Add(p);
+        }
+
+        // A steady 500 each: 250 a second that live two seconds, in both spaces, with sizes and colours over life.
+        for (int i = 0; i < 4; i++)
+        {
+            var p = new SceneObject("crowd" + i).At(new Vector3(i * 5, 0, 20)).AddComponent<ParticleSystem>();
+            p.EmissionRate = 250f;
+            p.Lifetime = 2f;
+            p.StartSpeed = new FloatRange(1f, 4f);
+            p.StartSize = new FloatRange(0.1f, 0.3f);
+            p.GravityModifier = 0.2f;
+            p.Space = i % 2 == 0 ? SimulationSpace.World : SimulationSpace.Local;
+            p.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.2f), (0.3f, 1f), (1f, 0f));
+            p.ColorOverLifetime = ColorGradient.Between(Color.White, Color.Clear);
+            _crowd.Add(p);
         }
 
         var walk = new AnimationClip("walk") { Loop = true }
@@ -108,6 +128,20 @@ public class MediaBenchmarks
         for (int i = 0; i < _systems.Count; i++)
         {
             var p = _systems[i];
+            p.OnSystemStep();
+            n += p.Positions.Length + p.Sizes.Length + p.Colors.Length;
+        }
+        return n;
+    }
+
+    /// <summary>2,000 live particles stepped, then read by the renderer.</summary>
+    [Benchmark]
+    public int Step2000ParticlesAndDraw()
+    {
+        int n = 0;
+        for (int i = 0; i < _crowd.Count; i++)
+        {
+            var p = _crowd[i];
             p.OnSystemStep();
             n += p.Positions.Length + p.Sizes.Length + p.Colors.Length;
         }

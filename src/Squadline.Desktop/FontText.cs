@@ -7,25 +7,31 @@ using Squadline.Engine.Rendering;
 namespace Squadline.Desktop;
 
 /// <summary>
-/// The interface font: a TrueType font of the system loaded large and filtered smoothly, so that any size
-/// scales cleanly, with raylib's own font as the fallback. It measures text for the interface with the
-/// same advances it draws with.
+/// The interface font: a TrueType font of the system, rasterised again at each pixel size that text is drawn
+/// at so that small labels are as sharp as large ones, with raylib's own font as the fallback. Layout and
+/// drawing share one set of advances (the large master's), so text lands where the interface measured it.
 /// </summary>
 internal sealed unsafe class FontText : ITextMeasurer, IDisposable
 {
     public const int BaseSize = 64;
+    /// <summary>
+    /// Larger text is drawn from the master, which shrinks cleanly by up to half; capping the sizes also caps the
+    /// glyph sheets made while playing (a few milliseconds each), as world labels pass through many sizes.
+    /// </summary>
+    private const int LargestRasterised = 32;
     private const float LineSpacing = 1.2f;
     private readonly Font _font;
     private readonly bool _owned;
     private readonly float[] _latin = new float[384];
+    private readonly int[] _codepoints = Codepoints();
+    private readonly Dictionary<int, Font> _sized = new();
 
     public FontText()
     {
         var path = FontLocator.Find();
         if (path is not null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontEx(path, BaseSize, _codepoints, _codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize > 0)
             {
                 Raylib.GenTextureMipmaps(ref font.Texture);
@@ -80,11 +86,18 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
             start = next;
         }
         float block = size + (lines - 1) * line;
+        int pixels = (int)MathF.Round(size);
+        var font = FontFor(pixels);
+        float glyphSize = font.Texture.Id == _font.Texture.Id ? size : pixels;
         int row = (int)c.Align / 3, column = (int)c.Align % 3;
         float y = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
 
         var topLeft = CoordinateConversion.ToTopLeft(c.P3, screenHeight);
         float angle = CoordinateConversion.ToTopLeftRotation(MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI);
+        // Upright lines sit on whole pixel rows, so glyphs rasterised at their size are not blurred vertically;
+        // across, glyphs keep the master's fractional advances, which keeps the spacing even.
+        bool snap = angle == 0f;
+        if (snap) topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
         var tint = Colors.ToRaylib(c.Color);
         Rlgl.PushMatrix();
         Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
@@ -98,7 +111,8 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
                 Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
                 i += used;
                 int cp = rune.Value;
-                if (cp != ' ' && cp != '\t') Raylib.DrawTextCodepoint(_font, cp, new Vector2(x, y), size, tint);
+                if (cp != ' ' && cp != '\t')
+                    Raylib.DrawTextCodepoint(font, cp, snap ? new Vector2(x, MathF.Round(y)) : new Vector2(x, y), glyphSize, tint);
                 x += Advance(cp) * scale;
             }
             if (end >= text.Length) break;
@@ -133,6 +147,18 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         return text.Length;
     }
 
+    /// <summary>The font rasterised at a pixel size, made the first time that size is drawn; the master where that cannot be done.</summary>
+    private Font FontFor(int pixels)
+    {
+        if (!_owned || pixels < 1 || pixels > LargestRasterised) return _font;
+        if (_sized.TryGetValue(pixels, out var font)) return font;
+        font = Raylib.LoadFontEx(Path!, pixels, _codepoints, _codepoints.Length);
+        if (font.Texture.Id != 0 && font.GlyphCount > 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else font = _font;
+        _sized[pixels] = font;
+        return font;
+    }
+
     private float Advance(int codepoint) => (uint)codepoint < (uint)_latin.Length ? _latin[codepoint] : GlyphAdvance(codepoint);
 
     private float GlyphAdvance(int codepoint)
@@ -153,6 +179,9 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var font in _sized.Values)
+            if (font.Texture.Id != _font.Texture.Id) Raylib.UnloadFont(font);
+        _sized.Clear();
         if (_owned) Raylib.UnloadFont(_font);
     }
 }

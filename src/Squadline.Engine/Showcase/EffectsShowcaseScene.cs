@@ -91,7 +91,8 @@ public static class EffectsShowcaseScene
 
         Marker("Sparks", SparksAt + new Vector3(0f, 3.4f, 0f), camera);
         Marker("Smoke", SmokeAt + new Vector3(-1.4f, 2.4f, 0f), camera);
-        Marker("Fire", FireAt + new Vector3(0f, 3.2f, 0f), camera);
+        // Beside the flames and low enough to stay clear of the second camera's window in the top-right corner.
+        Marker("Fire", FireAt + new Vector3(-1.5f, 2.4f, 0f), camera);
         Marker("Emissive glow and bloom", OrbAt + new Vector3(0f, 1.5f, 0f), camera);
         yield return 1f;
     }

@@ -13,6 +13,7 @@ internal static class ShowcaseViewCards
 {
     private const int Rows = 24;
     private const int Panels = 5;
+    private const float RowHeight = 40f;
 
     /// <summary>A vertical list of rows laid out by a group, sized by a fitter, clipped by its viewport and followed by a scroll bar.</summary>
     public static void ScrollView(Transform c)
@@ -34,7 +35,7 @@ internal static class ShowcaseViewCards
         {
             var row = new SceneObject("Row " + i, content.Transform).AddComponent<RectTransform>();
             Panel(row, i % 2 == 0 ? Card : Color.FromHex(0x283141), 3f);
-            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 40f;
+            row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
             var inside = Anchored(row.Transform, "Label", Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
             Label(inside, string.Create(CultureInfo.InvariantCulture, $"List row {i}"), 20f, Body, TextAlign.MiddleLeft);
             var count = Anchored(row.Transform, "Count", Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
@@ -44,8 +45,10 @@ internal static class ShowcaseViewCards
         scroll.Viewport = viewport;
         var bar = Anchored(root.Transform, "Scroll bar", new Vector2(1f, 0f), Vector2.One, new Vector2(-18f, 6f), new Vector2(-5f, -6f));
         scroll.VerticalScrollbar = AddScrollbar(bar, SliderDirection.BottomToTop, 0.2f);
-        // Scrolled a little way down, so that the picture shows the list clipped at both ends.
-        c.SceneObject.AddComponent<ShowcaseStart>().Run = () => scroll.VerticalNormalizedPosition = 0.8f;
+        // Scrolled down until the third row's bottom meets the top edge, so that the view starts on a whole row
+        // and the list runs on past the bottom edge.
+        float scrolled = list.Padding.Top + 3 * (RowHeight + list.Spacing) - list.Spacing;
+        c.SceneObject.AddComponent<ShowcaseStart>().Run = () => content.AnchoredPosition = new Vector2(0f, scrolled);
     }
 
     /// <summary>Wide panels that the list eases onto one at a time, with page dots and buttons to turn it.</summary>
