@@ -2,6 +2,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Persistence;
 using Squadline.Game.Player;
 using Squadline.Game.Services;
 
@@ -68,5 +69,12 @@ public sealed class MatchEndLeavingTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(AdRequestHandler.GetInstance()!.GetComponentInChildren<AdOverlay>(includeInactive: true)!.IsPlaying);
         Assert.DoesNotContain(Log.RecentLines(), l => l.Level == LogLevel.Error);
+
+        // The battle opened the run, so it kept the player record itself, and the finished match is on disk.
+        var saved = new PersonalInfoMainMenu();
+        float version = -1f;
+        Assert.True(FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref saved, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH));
+        Assert.True(saved.TotalGame >= 1);
+        Assert.Equal(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.PlayerSavedInfo.TotalGame, saved.TotalGame);
     }
 }

@@ -48,6 +48,7 @@ public static class IndustrialBattleScene
         var bounds = played.Bounds;
         scene.Service<NavMesh>().Area = new Bounds(bounds.Centre, new Vector3(bounds.Size.X, NavHeight, bounds.Size.Z));
 
+        PlayerRecord.Ensure();
         var saved = new SceneObject("SavedPrefsValuesAll");
         saved.AddComponent<SavedPrefsValuesAll>();
         saved.AddComponent<AudioSource>().Clip = BattleSounds.EndMusic;
