@@ -93,6 +93,22 @@ public sealed class AmmunitionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(WeaponSwitch.Pistol, true)]
+    [InlineData(WeaponSwitch.Scar, true)]
+    [InlineData(WeaponSwitch.Sniper, false)]
+    public void GunsEjectAShellPerShotButTheSniperRifle(int weapon, bool ejects)
+    {
+        if (weapon != _b.Set.CurrentWeaponNum)
+        {
+            _b.Set.SwitchWeapon(weapon);
+            _b.Seconds(1.6f);
+        }
+        var gun = _b.WeaponOf(weapon);
+        _b.Actions.Shoot();
+        Assert.Equal(ejects, gun.shells.Any(s => s.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
     [InlineData(Constants.ScarGun, 0, 0, 0, Constants.PistolIndexForRemoteValue)]
     [InlineData(Constants.ScarGun, 0, 10, 0, Constants.AR15GunIndex)]
     [InlineData(Constants.ScarGun, 0, 0, 5, Constants.SniperGunIndex)]

@@ -52,6 +52,23 @@ public sealed class DeathAndReviveTests : IDisposable
         Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.05f, $"the revived soldier walked {moved} on its own");
     }
 
+    [Theory]
+    [InlineData(WeaponSwitch.Scar)]
+    [InlineData(WeaponSwitch.Pistol)]
+    [InlineData(WeaponSwitch.Grenade)]
+    public void ADeadSoldiersWeaponsDoNotFire(int weapon)
+    {
+        Die();
+        var record = UIManagerGameplay.GetInstance()!.Player!;
+        int fired = record.TotalBulletsFired, grenades = Economy.RemoteValueFetch.GrenadesNumber;
+        _b.WeaponOf(weapon).Fire();
+        _b.Actions.Shoot();
+        _b.Step();
+        Assert.Equal(fired, record.TotalBulletsFired);
+        Assert.Equal(grenades, Economy.RemoteValueFetch.GrenadesNumber);
+        Assert.False(_b.WeaponOf(weapon).isThrowingGrenade);
+    }
+
     [Fact]
     public void DyingWhileAimingTheSniperLeavesItUnAimedAfterTheRevive()
     {
