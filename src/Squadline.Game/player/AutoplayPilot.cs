@@ -12,7 +12,7 @@ namespace Squadline.Game.Player;
 /// <summary>
 /// The computer playing the user's soldier through the same controls a player uses: it pushes the joystick,
 /// turns the view and calls the fire routine. It walks the navigation mesh toward the nearest living
-/// opponent, turns onto it once it is in sight, fires when the aim is on it, and throws a grenade now and
+/// opponent, turns onto it once it is in sight and steps from side to side, fires when the aim is on it, and throws a grenade now and
 /// then at an opponent in the middle distance.
 /// </summary>
 public sealed class AutoplayPilot : Component
@@ -28,6 +28,9 @@ public sealed class AutoplayPilot : Component
     private const float StuckSeconds = 1.2f;
     private const float StuckDistance = 0.6f;
     private const float SidestepSeconds = 0.6f;
+    private const float StrafeSeconds = 0.8f, StrafeProbe = 1.2f;
+    /// <summary>How far below the eye walkable ground may lie for a side step onto it.</summary>
+    private const float StepDrop = 2.5f;
     private const float GrenadeMin = 9f, GrenadeMax = 26f, GrenadeInterval = 10f;
     private const int SightMask = BalisticProjectile.HitMask;
 
@@ -40,6 +43,8 @@ public sealed class AutoplayPilot : Component
     private float _sidestep;
     private float _sidestepDirection = 1f;
     private double _nextGrenade;
+    private float _strafeTime;
+    private float _strafeDirection = 1f;
     private RaycastHit _hit;
 
     private static bool Playing => GameManager.GetInstance() is { GamePlayStarted: true, IsGameFinished: false, IsUserDead: false };
@@ -120,7 +125,19 @@ public sealed class AutoplayPilot : Component
     /// <summary>Turns onto the opponent, stands, and fires once the aim is on it.</summary>
     private void Fight(JoyStickTouchManager view, JoystickController stick, Vector3 eye, Vector3 aim, float dt)
     {
-        stick.Deflect(Vector2.Zero);
+        // Steps from side to side while it fights, as a player does, so that it is harder to hit;
+        // only onto walkable ground, so that it never steps off a roof or an edge.
+        _strafeTime -= dt;
+        if (_strafeTime <= 0f)
+        {
+            _strafeTime = StrafeSeconds;
+            _strafeDirection = -_strafeDirection;
+        }
+        var right = Flat(view.CameraHolder!.Right);
+        var position = Flat(eye);
+        if (!Walkable(position + right * (_strafeDirection * StrafeProbe), eye.Y)) _strafeDirection = -_strafeDirection;
+        bool free = Walkable(position + right * (_strafeDirection * StrafeProbe), eye.Y);
+        stick.Deflect(free ? new Vector2(_strafeDirection, 0f) : Vector2.Zero);
         float off = TurnToward(view, aim - eye, dt, level: false);
         if (off > FireCone) return;
         float distance = Vector3.Distance(eye, aim);
@@ -198,4 +215,11 @@ public sealed class AutoplayPilot : Component
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>The walkable ground has a point right under <paramref name="at"/> (given flat), not far below the eye.</summary>
+    private static bool Walkable(Vector3 at, float eyeHeight)
+    {
+        var probe = new Vector3(at.X, eyeHeight - StepDrop * 0.5f, at.Z);
+        return NavMesh.Active.FindNearest(probe, out var ground, StepDrop) && Flat(ground - probe).LengthSquared() < 0.25f && ground.Y > eyeHeight - StepDrop;
+    }
 }

@@ -202,11 +202,11 @@ public static class GunMeshes
         yield return Box(new(0.038f, 0.01f, 0.014f), new(0, 0.068f, 1.0f), Metal);
         yield return Box(new(0.038f, 0.01f, 0.014f), new(0, 0.068f, 1.035f), Metal);
         // The scope: eyepiece, tube, turrets, objective bell and lens, on two rings.
-        yield return TubeZ(0.021f, 0.3f, new(0, 0.14f, 0.07f), Black, 14);
-        yield return TubeZ(0.03f, 0.07f, new(0, 0.14f, -0.11f), Black, 14);
-        yield return TubeZ(0.034f, 0.08f, new(0, 0.14f, 0.26f), Black, 14);
-        yield return TubeZ(0.03f, 0.004f, new(0, 0.14f, 0.301f), Lens, 14);
-        yield return TubeZ(0.027f, 0.004f, new(0, 0.14f, -0.146f), Lens, 14);
+        yield return TubeZ(0.018f, 0.3f, new(0, 0.14f, 0.07f), Black, 14);
+        yield return TubeZ(0.026f, 0.07f, new(0, 0.14f, -0.11f), Black, 14);
+        yield return TubeZ(0.029f, 0.08f, new(0, 0.14f, 0.26f), Black, 14);
+        yield return TubeZ(0.025f, 0.004f, new(0, 0.14f, 0.301f), Lens, 14);
+        yield return TubeZ(0.023f, 0.004f, new(0, 0.14f, -0.146f), Lens, 14);
         yield return TubeY(0.012f, 0.03f, new(0, 0.172f, 0.07f), Metal);
         yield return TubeX(0.012f, 0.03f, new(0.032f, 0.14f, 0.07f), Metal);
         yield return Box(new(0.03f, 0.05f, 0.018f), new(0, 0.11f, 0.15f), Black);

@@ -15,8 +15,8 @@ public static class WeaponAnimations
     public const string Idle = "Idle", Hide = "Hide", Unhide = "Unhide", Shot = "Shot", Reload = "Reload", Attack = "Attack";
     /// <summary>The animated parts below a weapon object.</summary>
     public const string Model = "Model", Magazine = "Model/Magazine", Flash = "Model/Muzzle/Flash", HeldGrenade = "Model/Grenade";
-    /// <summary>Seconds the flash of a shot shows.</summary>
-    public const float FlashSeconds = 0.045f;
+    /// <summary>Seconds the flash of a shot shows: long enough to be drawn at least once at 15 frames a second.</summary>
+    public const float FlashSeconds = 0.07f;
     /// <summary>Seconds the "Hide" state takes to put a weapon out of sight; the switch shows the next at 0.52 s.</summary>
     public const float HideSeconds = 0.4f;
     /// <summary>When the throw lets the grenade go.</summary>
@@ -52,7 +52,7 @@ public static class WeaponAnimations
         c.AddBool(Walk).AddBool(Run).AddBool(Crouch).AddBool(Shoot);
         var idle = c.AddState(Idle, Sway(Idle, true, 3f, new(0f, 0.0025f, 0f), Vector3.Zero, new(0.6f, 0f, 0f)));
         var walk = c.AddState(Walk, Sway(Walk, true, 0.55f, new(0.009f, 0.007f, 0f), Vector3.Zero, new(0f, 0.8f, 1.2f)));
-        var run = c.AddState(Run, Sway(Run, true, 0.42f, new(0.016f, 0.013f, 0f), new(8f, 12f, -6f), new(1.5f, 1.5f, 2f)));
+        var run = c.AddState(Run, Sway(Run, true, 0.42f, new(0.016f, 0.013f, 0f), new(5f, 4f, -4f), new(1.5f, 1.5f, 2f)));
         c.AddState(Hide, Between(Hide, HideSeconds, Vector3.Zero, Vector3.Zero, Hidden, HiddenAngles));
         var unhide = c.AddState(Unhide, Between(Unhide, 0.3f, Hidden, HiddenAngles, Vector3.Zero, Vector3.Zero));
         c.DefaultState = idle;
