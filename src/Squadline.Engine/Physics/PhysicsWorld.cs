@@ -207,9 +207,11 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         rb.ListIndex = -1;
         rb.World = null;
         rb.Body = null;
-        // What was part of the body becomes scenery again, or part of a body further up.
+        // What was part of the body becomes scenery again, or part of a body further up; a collider going
+        // inactive with its body (a pooled shot put away) leaves the world right after, so it is not re-filed.
         foreach (var c in _scratch)
         {
+            if (!c.IsActiveAndEnabled) continue;
             c.Id = ++_nextId;
             Attach(c, FindBodyFor(c, this));
         }
@@ -255,11 +257,10 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         return w;
     }
 
+    /// <summary>The watch stays on the transform when it empties: pooled objects come back to the same one.</summary>
     private static void Unwatch(Transform t, Component member)
     {
-        if (t.Watcher is not TransformWatch w) return;
-        w.Members.Remove(member);
-        if (w.Members.Count == 0) t.Watcher = null;
+        if (t.Watcher is TransformWatch w) w.Members.Remove(member);
     }
 
     internal void Enqueue(TransformWatch w) => _moved.Add(w);
