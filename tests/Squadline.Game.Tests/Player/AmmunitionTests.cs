@@ -92,6 +92,29 @@ public sealed class AmmunitionTests : IDisposable
         Assert.True(_b.Set.GrenadeThrowButton!.Interactable);
     }
 
+    [Fact]
+    public void TheWeaponButtonsShowTheCounts()
+    {
+        var scar = _b.AmmoOf(WeaponSwitch.Scar);
+        Assert.Equal(scar.MaxAmmo.ToString(), scar.NoOfBulletsDisplay!.Content);
+        Assert.Equal(AmmoManager.PistolBulletsShown.ToString(), _b.AmmoOf(WeaponSwitch.Pistol).NoOfBulletsDisplay!.Content);
+        Assert.Equal(_b.AmmoOf(WeaponSwitch.AR15).CapacityPreference().ToString(), _b.AmmoOf(WeaponSwitch.AR15).NoOfBulletsDisplay!.Content);
+
+        RemoteValueFetch.ScarMagazines = 2;
+        RemoteValueFetch.ScarExtraaBullets = 7;
+        Fire(1);
+        Assert.Equal((scar.MaxAmmo - 1).ToString(), scar.NoOfBulletsDisplay.Content);
+        Assert.Equal("2", scar.NoOfMagazineDisplay!.Content);
+        Assert.Equal("7", scar.ExtraaBulletsDisplay!.Content);
+        Assert.True(scar.ExtraaBulletDisplayObject!.ActiveSelf);
+        RemoteValueFetch.ScarExtraaBullets = 0;
+        Fire(1);
+        Assert.Equal("", scar.ExtraaBulletsDisplay.Content);
+        Assert.False(scar.ExtraaBulletDisplayObject.ActiveSelf);
+        // Shots never take spare magazines or loose bullets.
+        Assert.Equal(2, RemoteValueFetch.ScarMagazines);
+    }
+
     [Theory]
     [InlineData(WeaponSwitch.Pistol, true)]
     [InlineData(WeaponSwitch.Scar, true)]
