@@ -51,6 +51,35 @@ public sealed class PlayerActionsTests : IDisposable
     }
 
     [Fact]
+    public void TheKnifePushesABodyButHarmsNoSoldierAndTheWeaponInHandReturns()
+    {
+        var knife = _b.Set.Knife!;
+        var eye = _b.Weapon.cam!.Transform;
+        var crate = new SceneObject("Crate");
+        crate.Transform.Position = eye.Position + eye.Forward * 1.2f;
+        crate.AddComponent<BoxCollider>().Size = new System.Numerics.Vector3(0.4f, 0.4f, 0.4f);
+        var body = crate.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        _b.Step();
+
+        _b.Set.KnifeAttackPressed();
+        Assert.True(knife.ActiveSelf);
+        Assert.DoesNotContain(_b.Set.Weapons, w => w.ActiveSelf);
+        _b.Seconds(0.3f);
+        Assert.True(System.Numerics.Vector3.Dot(body.Velocity, eye.Forward) > 0.1f, "the knife did not push the crate");
+        _b.Seconds(0.4f);
+        Assert.False(knife.ActiveSelf);
+        Assert.True(_b.Set.Weapons[WeaponSwitch.Scar].ActiveSelf);
+
+        var bot = PlayerBattle.Park(_b.Opponents[0], _b.AheadOfUser(1f));
+        float health = bot.MainHealth;
+        _b.Step();
+        _b.Set.KnifeAttackPressed();
+        _b.Seconds(0.7f);
+        Assert.Equal(health, bot.MainHealth);
+    }
+
+    [Fact]
     public void TheMiniMapFollowsTheSoldierAndTurnsWithTheViewButKeepsItsHeight()
     {
         var map = Objects.FindOfType<MiniMapCameraController>()!;
