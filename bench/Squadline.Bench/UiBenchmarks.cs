@@ -95,7 +95,9 @@ public class UiBenchmarks
                         ShowcaseUi.Panel(ShowcaseUi.Box(t, "Image", 0, 0, 160, 30), ShowcaseUi.Track);
                         break;
                     case 1:
-                        ShowcaseUi.Label(ShowcaseUi.Box(t, "Text", 0, 0, 160, 30), "Row " + r + " of column " + c, ShowcaseUi.CaptionSize, ShowcaseUi.Body);
+                        // Every other label has two lines, as a caption under a value does.
+                        string words = r % 2 == 0 ? "Row " + r + " of column " + c : "Row " + r + "\ncolumn " + c;
+                        ShowcaseUi.Label(ShowcaseUi.Box(t, "Text", 0, 0, 160, 30), words, ShowcaseUi.CaptionSize, ShowcaseUi.Body);
                         break;
                     case 2:
                         var button = ShowcaseUi.AddButton(t, "Button", "Press " + r, 0, 0, 160, 34, ShowcaseUi.Accent);

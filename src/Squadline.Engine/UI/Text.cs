@@ -28,6 +28,11 @@ public sealed class Text : Graphic
     [NotCopied] private float _laidSize = -1f, _laidWidth = -1f, _laidHeight = -1f, _laidSpacing, _laidMin;
     [NotCopied] private bool _laidWrap, _laidBestFit;
     [NotCopied] private ITextMeasurer? _laidMeasurer;
+    // The widest line of the text as written, kept because layout groups ask for it several times a frame.
+    [NotCopied] private string? _measuredText;
+    [NotCopied] private float _measuredSize = -1f, _widestLine;
+    [NotCopied] private int _writtenLines;
+    [NotCopied] private ITextMeasurer? _measuredWith;
     [NotCopied] internal InputField? Editor;
 
     public Text() => RaycastTarget = false;
@@ -45,23 +50,36 @@ public sealed class Text : Graphic
     {
         get
         {
-            var measurer = UiSystem.TextMeasurer;
-            float widest = 0f;
-            int lines = 1;
-            int start = 0;
-            while (true)
-            {
-                int end = _content.IndexOf('\n', start);
-                int stop = end < 0 ? _content.Length : end;
-                if (stop > start) widest = MathF.Max(widest, measurer.Measure(_content[start..stop], FontSize).X);
-                if (end < 0) break;
-                lines++;
-                start = end + 1;
-            }
+            MeasureWrittenLines();
+            int lines = _writtenLines;
             var rect = CurrentRect;
             if (Wrap && rect.Width > 0f) lines = LayoutFor(rect).Count;
-            return new Vector2(widest, lines * FontSize * LineHeightFactor * LineSpacing);
+            return new Vector2(_widestLine, lines * FontSize * LineHeightFactor * LineSpacing);
         }
+    }
+
+    /// <summary>Measures the lines between line breaks once for each text, size and measurer (cutting them out makes strings).</summary>
+    private void MeasureWrittenLines()
+    {
+        var measurer = UiSystem.TextMeasurer;
+        if (ReferenceEquals(_measuredText, _content) && _measuredSize == FontSize && ReferenceEquals(_measuredWith, measurer)) return;
+        float widest = 0f;
+        int lines = 1;
+        int start = 0;
+        while (true)
+        {
+            int end = _content.IndexOf('\n', start);
+            int stop = end < 0 ? _content.Length : end;
+            if (stop > start) widest = MathF.Max(widest, measurer.Measure(_content[start..stop], FontSize).X);
+            if (end < 0) break;
+            lines++;
+            start = end + 1;
+        }
+        _measuredText = _content;
+        _measuredSize = FontSize;
+        _measuredWith = measurer;
+        _widestLine = widest;
+        _writtenLines = lines;
     }
 
     public float PreferredWidth => PreferredSize.X;

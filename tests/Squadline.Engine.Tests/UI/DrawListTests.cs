@@ -162,6 +162,10 @@ public sealed class DrawListTests : IDisposable
             fill.FillAmount = 0.6f;
             var list = UiFixture.At(root, "list", new Vector2(1500, 500), new Vector2(200, 400)).SceneObject.AddComponent<VerticalLayoutGroup>();
             for (int i = 0; i < 5; i++) UiFixture.Rect(list.Transform, "row", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 40)).SceneObject.AddComponent<Image>();
+            // A group that sizes its children asks a text of two lines for its size every frame.
+            var captions = UiFixture.At(root, "captions", new Vector2(1200, 500), new Vector2(200, 200)).SceneObject.AddComponent<VerticalLayoutGroup>();
+            captions.ControlChildWidth = captions.ControlChildHeight = true;
+            UiFixture.Rect(captions.Transform, "caption", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Text>().Content = "Score\nKills";
         });
         _ui.Input.MoveMouse(new Vector2(100, 300));
         _ui.Step(10);
