@@ -16,6 +16,7 @@ public sealed record GunLook(
     Vector3 ShellPort,
     Vector3 RightHand,
     Vector3 LeftHand,
+    Vector3 LeftHandAngles,
     Vector3 HipPosition,
     Vector3 HipAngles,
     Vector3 AimPosition,

@@ -82,7 +82,7 @@ public static class UserWeaponsKit
         flash.SetActive(false);
         var port = Child(model.Transform, "Shell port");
         port.Transform.LocalPosition = look.ShellPort;
-        Hands(model.Transform, look.RightHand, look.LeftHand);
+        Hands(model.Transform, look);
         weapon.muzzleFlashTransform = muzzle.Transform;
         weapon.shellTransform = port.Transform;
 
@@ -128,11 +128,12 @@ public static class UserWeaponsKit
         return weapon;
     }
 
-    private static void Hands(Transform model, Vector3 rightHand, Vector3 leftHand)
+    private static void Hands(Transform model, GunLook look)
     {
-        RightHand(model).LocalPosition = rightHand;
+        RightHand(model).LocalPosition = look.RightHand;
         var left = Child(model, "Left hand");
-        left.Transform.LocalPosition = leftHand;
+        left.Transform.LocalPosition = look.LeftHand;
+        left.Transform.LocalEulerAngles = look.LeftHandAngles;
         Renderer(left, GunMeshes.LeftHand, WeaponMaterials.Gun);
         Renderer(Child(left.Transform, "Sleeve"), GunMeshes.LeftSleeve, WeaponMaterials.Sleeve);
     }
