@@ -118,11 +118,11 @@ public sealed class PlayerBoyController : Component
         IsJumping = false;
     }
 
-    /// <summary>Throws a grenade when the stock has one; the counter on the button drops by one.</summary>
+    /// <summary>Throws a grenade when the stock has one and the hand is free; the counter on the button drops by one.</summary>
     public void ThrowGrenade()
     {
         if (RemoteValueFetch.GrenadesNumber <= 0) return;
-        WeaponSwitch.GetInstance()?.ThrowGrenadePressed();
+        if (WeaponSwitch.GetInstance()?.ThrowGrenadePressed() != true) return;
         ShowGrenadeCount(_grenadeNumber - 1);
     }
 

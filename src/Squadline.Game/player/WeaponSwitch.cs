@@ -196,7 +196,16 @@ public sealed class WeaponSwitch : Component
         foreach (var button in WeaponButtons) button.Interactable = on;
     }
 
-    public void ThrowGrenadePressed() => StartRoutine(GrenadeThrow());
+    /// <summary>
+    /// Starts a throw, unless a change of weapon, a knife attack or another throw is under way: its end would put
+    /// the grenade away before it leaves the hand, and the grenade already taken from the stock would be lost.
+    /// </summary>
+    public bool ThrowGrenadePressed()
+    {
+        if (SwitchingWeapon || _quickAction) return false;
+        StartRoutine(GrenadeThrow());
+        return true;
+    }
 
     /// <summary>A quick knife attack, unless a switch, a throw or another attack is under way.</summary>
     public void KnifeAttackPressed()

@@ -204,6 +204,25 @@ public sealed class AmmunitionTests : IDisposable
         Assert.Equal(3, UIManagerGameplay.GetInstance()!.Player!.TotalGrenadeFired);
     }
 
+    [Theory]
+    [InlineData("switch", 0.1f)]
+    [InlineData("switch", 0.4f)]
+    [InlineData("knife", 0.1f)]
+    [InlineData("knife", 0.45f)]
+    public void AGrenadeTakenFromTheStockAlwaysLeavesTheHand(string before, float after)
+    {
+        if (before == "switch") _b.Set.SwitchWeapon(WeaponSwitch.Pistol);
+        else _b.Set.KnifeAttackPressed();
+        _b.Seconds(after);
+        _b.Actions.ThrowGrenade();
+        _b.Seconds(2.5f);
+        int thrown = Objects.FindAllOfType<Grenade>().Count;
+        Assert.Equal(3 - thrown, RemoteValueFetch.GrenadesNumber);
+        Assert.Equal("X" + RemoteValueFetch.GrenadesNumber, _b.Actions.GrenadeNumber!.Content);
+        Assert.Single(_b.Set.Weapons, w => w.ActiveSelf);
+        Assert.False(_b.Set.Knife!.ActiveSelf);
+    }
+
     [Fact]
     public void AThrownGrenadeBlowsUpAfterItsFuse()
     {
