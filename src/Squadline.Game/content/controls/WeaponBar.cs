@@ -15,7 +15,9 @@ namespace Squadline.Game.Content.Controls;
 /// </summary>
 internal sealed class WeaponBar
 {
-    private const float Width = 176f, Height = 124f, Gap = 10f;
+    private const float Width = 164f, Height = 124f, Gap = 8f;
+    /// <summary>The bar sits a little left of the middle, clear of the health panel on its left and the reload button on its right.</summary>
+    private const float ShiftLeft = 54f;
     private static readonly Color Back = new(0.06f, 0.08f, 0.1f, 0.66f);
 
     public SceneObject Panel { get; }
@@ -24,7 +26,7 @@ internal sealed class WeaponBar
     public WeaponBar(Transform root, IReadOnlyList<AmmoManager> ammo)
     {
         float width = 5 * Width + 4 * Gap;
-        Panel = Place(root, "Gun selection panel", BottomCentre, new Vector2(0, 18 + Height * 0.5f), new Vector2(width, Height));
+        Panel = Place(root, "Gun selection panel", BottomCentre, new Vector2(-ShiftLeft, 18 + Height * 0.5f), new Vector2(width, Height));
         var pictures = new[] { ControlPictures.Pistol, ControlPictures.Scar, ControlPictures.Ar15, ControlPictures.Sniper, Sprites.Grenade };
         var names = new[] { "PISTOL", "SCAR", "AR15", "SNIPER", "GRENADE" };
         var keys = new[] { "1", "2", "3", "4", "5" };
@@ -58,9 +60,9 @@ internal sealed class WeaponBar
         if (number < 4)
         {
             // Spare magazines at the top right, after a small magazine.
-            var magazine = Picture(Place(o.Transform, "Magazine", Centre, new Vector2(44, 45), new Vector2(12, 20)), Sprites.RoundedPanel, Hint);
+            var magazine = Picture(Place(o.Transform, "Magazine", Centre, new Vector2(40, 45), new Vector2(12, 20)), Sprites.RoundedPanel, Hint);
             magazine.PreserveAspect = false;
-            counts.NoOfMagazineDisplay = Label(o.Transform, "Magazines", Centre, new Vector2(66, 44), new Vector2(36, 30), "", 22, TextAlign.MiddleRight, Hint);
+            counts.NoOfMagazineDisplay = Label(o.Transform, "Magazines", Centre, new Vector2(62, 44), new Vector2(36, 30), "", 22, TextAlign.MiddleRight, Hint);
             var icon = magazine.SceneObject.AddComponent<CountIcon>();
             icon.Count = counts.NoOfMagazineDisplay;
             icon.Icon = magazine;
