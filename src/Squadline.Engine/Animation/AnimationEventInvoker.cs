@@ -3,11 +3,14 @@ using System.Reflection;
 
 namespace Squadline.Engine.Animation;
 
-/// <summary>Calls an animation event's method by name on every component of an object, with the methods looked up once per type.</summary>
+/// <summary>
+/// Calls an animation event's method by name on every component of an object, with the methods looked up once
+/// per type and called through invokers, which need no argument array: steps fire events every few frames.
+/// </summary>
 internal static class AnimationEventInvoker
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string, Type?), (MethodInfo Method, bool TakesArgument)?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type?), (MethodInvoker Invoker, bool TakesArgument)?> Methods = new();
     private static readonly ConcurrentDictionary<(string, string), bool> WarnedMissing = new();
 
     public static void Fire(SceneObject target, AnimationClip clip, in AnimationEvent e)
@@ -22,8 +25,15 @@ internal static class AnimationEventInvoker
             var method = Methods.GetOrAdd((c.GetType(), e.Method, argumentType), static key => Lookup(key.Item1, key.Item2, key.Item3));
             if (method is not { } m) continue;
             received = true;
-            try { m.Method.Invoke(c, m.TakesArgument ? [e.Argument] : null); }
-            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"the animation event {e.Method} of {clip.Name} on {c}"); }
+            try
+            {
+                if (m.TakesArgument) m.Invoker.Invoke(c, e.Argument);
+                else m.Invoker.Invoke(c);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, $"the animation event {e.Method} of {clip.Name} on {c}");
+            }
         }
         if (!received && WarnedMissing.TryAdd((clip.Name, e.Method), true))
             Log.Warning($"The animation event {e.Method} of {clip.Name} found no component with that method on {target.Name}.");
@@ -31,7 +41,7 @@ internal static class AnimationEventInvoker
 
     // A method with one parameter that takes the event's argument, or one without parameters; an event
     // with an argument prefers the first, one without prefers the second.
-    private static (MethodInfo, bool)? Lookup(Type type, string name, Type? argumentType)
+    private static (MethodInvoker, bool)? Lookup(Type type, string name, Type? argumentType)
     {
         MethodInfo? plain = null, withArgument = null;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -42,9 +52,9 @@ internal static class AnimationEventInvoker
                 if (parameters.Length == 0) plain ??= m;
                 else if (parameters.Length == 1 && Accepts(parameters[0].ParameterType, argumentType)) withArgument ??= m;
             }
-        if (argumentType is not null && withArgument is not null) return (withArgument, true);
-        if (plain is not null) return (plain, false);
-        return withArgument is null ? null : (withArgument, true);
+        if (argumentType is not null && withArgument is not null) return (MethodInvoker.Create(withArgument), true);
+        if (plain is not null) return (MethodInvoker.Create(plain), false);
+        return withArgument is null ? null : (MethodInvoker.Create(withArgument), true);
     }
 
     private static bool Accepts(Type parameter, Type? argument) =>
