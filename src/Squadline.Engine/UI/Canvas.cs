@@ -39,6 +39,7 @@ public sealed class Canvas : Component
             if (Scaling == CanvasScaling.ConstantPixelSize) return ConstantScaleFactor > 0f ? ConstantScaleFactor : 1f;
             var screen = UiSystem.ScreenSize;
             if (screen.X <= 0f || screen.Y <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
+            if (Scaling == CanvasScaling.FitReferenceInScreen) return MathF.Min(screen.X / ReferenceResolution.X, screen.Y / ReferenceResolution.Y);
             float w = MathF.Log2(screen.X / ReferenceResolution.X);
             float h = MathF.Log2(screen.Y / ReferenceResolution.Y);
             return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));

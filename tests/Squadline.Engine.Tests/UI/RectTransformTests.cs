@@ -43,6 +43,25 @@ public sealed class RectTransformTests : IDisposable
         UiFixture.Near(expected, UiFixture.ScreenRect(rects[which]));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1024, 768, 1024f / 1920f)] // narrower than the reference: its width decides
+    [InlineData(2560, 1080, 1f)]           // wider: its height decides
+    public void AFittingCanvasShrinksToTheSmallerRatioWithCornersOnTheWindowsCorners(float width, float height, float scale)
+    {
+        RectTransform bottomLeft = null!, topRight = null!;
+        _ui.Start(root =>
+        {
+            bottomLeft = UiFixture.Rect(root, "bl", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400, 180), Vector2.Zero);
+            topRight = UiFixture.Rect(root, "tr", Vector2.One, Vector2.One, Vector2.Zero, new Vector2(400, 180), Vector2.One);
+        });
+        _ui.Canvas.Scaling = CanvasScaling.FitReferenceInScreen;
+        UiSystem.ScreenSize = new Vector2(width, height);
+        _ui.Step();
+        UiFixture.Near(new UiRect(0, 0, 400 * scale, 180 * scale), UiFixture.ScreenRect(bottomLeft));
+        UiFixture.Near(new UiRect(width - 400 * scale, height - 180 * scale, 400 * scale, 180 * scale), UiFixture.ScreenRect(topRight));
+    }
+
     [Fact]
     public void ALocalPositionSetThroughTheTransformIsReadBackAsTheAnchoredPosition()
     {

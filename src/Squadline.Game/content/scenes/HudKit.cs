@@ -21,6 +21,8 @@ internal static class HudKit
         var o = new SceneObject(name);
         var canvas = o.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1920, 1080);
+        // The battle screen is laid out edge to edge for 16:9; in a narrower or wider window it shrinks to fit, never crowds.
+        canvas.Scaling = CanvasScaling.FitReferenceInScreen;
         canvas.SortOrder = sortOrder;
         Stretch(o);
         return canvas;
