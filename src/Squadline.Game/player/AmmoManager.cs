@@ -117,6 +117,7 @@ public sealed class AmmoManager : Component
         if (user is not null) user.TotalGrenadeFired++;
         Stock?.DecreaseAmmoCount(Constants.GrenadesNumberIndex, 1);
         if (WeaponName == Constants.Granade) Show(NoOfBulletsDisplay, RemoteValueFetch.GrenadesNumber);
+        PlayerBoyController.GetInstance()?.GrenadeLeftTheHand();
     }
 
     /// <summary>A gun's whole stock: loaded bullets, spare magazines of the stock's size, loose bullets.</summary>

@@ -126,6 +126,9 @@ public sealed class PlayerBoyController : Component
         ShowGrenadeCount(_grenadeNumber - 1);
     }
 
+    /// <summary>A grenade left the hand, by this button or thrown with the grenade in hand: the counter shows what the stock has left.</summary>
+    public void GrenadeLeftTheHand() => ShowGrenadeCount(RemoteValueFetch.GrenadesNumber);
+
     private void ShowGrenadeCount(int count)
     {
         _grenadeNumber = count;

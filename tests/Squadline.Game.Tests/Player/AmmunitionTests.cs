@@ -204,6 +204,17 @@ public sealed class AmmunitionTests : IDisposable
         Assert.Equal(3, UIManagerGameplay.GetInstance()!.Player!.TotalGrenadeFired);
     }
 
+    [Fact]
+    public void AGrenadeThrownWithTheGrenadeInHandCountsDownOnTheGrenadeButtonToo()
+    {
+        _b.Set.SwitchWeapon(WeaponSwitch.Grenade);
+        _b.Seconds(WeaponSwitch.ShowDelay + 1.6f); // the hand changes, then the shoot button wakes
+        _b.Actions.Shoot();
+        _b.Seconds(2.5f);
+        Assert.Equal(2, RemoteValueFetch.GrenadesNumber);
+        Assert.Equal("X2", _b.Actions.GrenadeNumber!.Content);
+    }
+
     [Theory]
     [InlineData("switch", 0.1f)]
     [InlineData("switch", 0.4f)]
