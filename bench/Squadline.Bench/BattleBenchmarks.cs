@@ -12,9 +12,9 @@ namespace Squadline.Bench;
 /// <summary>
 /// Frames of a quick battle on the industrial map without drawing, as the simulate command plays it: eight
 /// soldiers walking, searching, firing and dying, the user's soldier played by the computer with its weapons
-/// and controls, physics, navigation, animation, sound mixing and the battle screen's layout. Every
-/// measured frame lies inside a running battle: a battle near its end is replaced by a fresh one between
-/// iterations, outside the measurement.
+/// and controls, physics, navigation, animation and sound mixing; the interface is neither laid out nor drawn,
+/// as nothing shows it. Every measured frame lies inside a running battle: a battle near its end is replaced by
+/// a fresh one between iterations, outside the measurement. The budget is 250 µs and no allocation a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
