@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Squadline.Engine.UI.Pictures;
 
 /// <summary>
@@ -45,21 +47,20 @@ public static class Sprites
         ["Badge"] = GamePictures.Badge,
     };
 
-    private static readonly Dictionary<string, Sprite> Made = new();
-    private static readonly Lock Gate = new();
+    // One lazy per name, so that pictures painted on several threads at once do not wait for each other.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Made = new(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => Catalogue.Keys;
 
     /// <summary>The picture of this name; an unknown name is an error in the caller.</summary>
     public static Sprite Get(string name)
     {
-        lock (Gate)
-        {
-            if (Made.TryGetValue(name, out var sprite)) return sprite;
-            if (!Catalogue.TryGetValue(name, out var make)) throw new KeyNotFoundException($"There is no picture called \"{name}\".");
-            return Made[name] = make();
-        }
+        if (!Catalogue.TryGetValue(name, out var make)) throw new KeyNotFoundException($"There is no picture called \"{name}\".");
+        return Made.GetOrAdd(name, _ => new Lazy<Sprite>(make)).Value;
     }
+
+    /// <summary>Paints the named pictures ahead of need, on all cores at once.</summary>
+    public static void Prepare(IEnumerable<string> names) => Parallel.ForEach(names, n => Get(n));
 
     public static Sprite RoundedPanel => Get(nameof(RoundedPanel));
     public static Sprite PanelFrame => Get(nameof(PanelFrame));

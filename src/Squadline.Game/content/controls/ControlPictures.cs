@@ -28,6 +28,11 @@ public static class ControlPictures
     private static readonly Lazy<Sprite> BloodSprite = new(PaintBlood);
     private static readonly Lazy<Sprite> ScopeSprite = new(PaintScope);
 
+    private static readonly Lazy<Sprite>[] All = [PistolSprite, ScarSprite, Ar15Sprite, SniperSprite, JumpSprite, ReloadSprite, AimSprite, PadSprite, HitArrowSprite, BloodSprite, ScopeSprite];
+
+    /// <summary>Paints every picture ahead of need, on all cores at once (for a scene's loading step).</summary>
+    internal static void Prepare() => Parallel.ForEach(All, l => _ = l.Value);
+
     public static Sprite Pistol => PistolSprite.Value;
     public static Sprite Scar => ScarSprite.Value;
     public static Sprite Ar15 => Ar15Sprite.Value;

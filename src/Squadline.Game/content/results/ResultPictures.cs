@@ -14,6 +14,11 @@ internal static class ResultPictures
     private static readonly Lazy<Sprite> VictoryBanner = new(() => Banner("Victory banner", 0xB8860B, 0xFFD966, 0x5C3A00, 0xFFF2B3));
     private static readonly Lazy<Sprite> DefeatBanner = new(() => Banner("Defeat banner", 0x4A0E0E, 0xA32424, 0x1E0606, 0xD98C8C));
 
+    private static readonly Lazy<Sprite>[] All = [VictoryBanner, DefeatBanner];
+
+    /// <summary>Paints every picture ahead of need, on all cores at once (for a scene's loading step).</summary>
+    internal static void Prepare() => Parallel.ForEach(All, l => _ = l.Value);
+
     public static Sprite Victory => VictoryBanner.Value;
     public static Sprite Defeat => DefeatBanner.Value;
 

@@ -30,6 +30,16 @@ internal static class BattleSounds
     private static readonly Lazy<AudioClip> TripleKillLine = new(() => AnnouncerVoice.Load("TrippleKillaudio.wav"));
     private static readonly Lazy<AudioClip> RevengeLine = new(() => AnnouncerVoice.Load("playerRevenge.wav"));
 
+    private static readonly Lazy<AudioClip[]>[] Groups = [BotGunsClips, FootstepClips, DeathGruntClips, PainGruntClips];
+    private static readonly Lazy<AudioClip>[] Clips = [ExplosionClip, MetalHitClip, FleshHitClip, ShellDropClip, HeavyBreathClip, JumpClip, DryFireClip, GameStartClip, LevelCompleteClip, RewardClip, PickupClip, MusicClip, EndMusicClip, HeadShotLine, FirstBreathLine, BattleModeLine, DoubleKillLine, TripleKillLine, RevengeLine];
+
+    /// <summary>Makes every clip ahead of need, on all cores at once (for a scene's loading step).</summary>
+    public static void Prepare()
+    {
+        Parallel.ForEach(Groups, l => _ = l.Value);
+        Parallel.ForEach(Clips, l => _ = l.Value);
+    }
+
     public static IReadOnlyList<AudioClip> BotGuns => BotGunsClips.Value;
     public static AudioClip[] Footsteps => FootstepClips.Value;
     public static IReadOnlyList<AudioClip> DeathGrunts => DeathGruntClips.Value;

@@ -19,6 +19,11 @@ internal static class HudPictures
     private static readonly Lazy<Sprite> RevengeSprite = new(() => PaintBanner("REVENGE", Color.FromBytes(40, 120, 220)));
     private static readonly Lazy<Sprite> BruteForceSprite = new(() => PaintBanner("BRUTE FORCE", Color.FromBytes(220, 170, 30)));
 
+    private static readonly Lazy<Sprite>[] All = [CrossHairSprite, HealthSprite, ArmourSprite, HeadShotSprite, DoubleKillSprite, TripleKillSprite, RevengeSprite, BruteForceSprite];
+
+    /// <summary>Paints every picture ahead of need, on all cores at once (for a scene's loading step).</summary>
+    internal static void Prepare() => Parallel.ForEach(All, l => _ = l.Value);
+
     public static Sprite CrossHair => CrossHairSprite.Value;
     public static Sprite Health => HealthSprite.Value;
     public static Sprite Armour => ArmourSprite.Value;

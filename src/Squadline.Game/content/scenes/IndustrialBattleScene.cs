@@ -36,6 +36,7 @@ public static class IndustrialBattleScene
             case "1": MapPartsManager.SetMapPart(1); break;
             case "2": MapPartsManager.SetMapPart(2); break;
         }
+        BattleContent.PrepareInBackground();
         BattleChoice.ForIndustrialScene();
         SunnySky.Apply(scene);
 
