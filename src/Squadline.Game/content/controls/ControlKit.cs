@@ -3,17 +3,18 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Scenes;
 
 namespace Squadline.Game.Content.Controls;
 
 /// <summary>Small builders for the battle controls in a 1920 × 1080 reference canvas; every control is a named object with its own rectangle.</summary>
 internal static class ControlKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 BottomLeft = Vector2.Zero;
+    public static readonly Vector2 Centre = HudKit.Centre;
+    public static readonly Vector2 BottomLeft = HudKit.BottomLeft;
     public static readonly Vector2 BottomRight = new(1f, 0f);
-    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    public static readonly Vector2 TopRight = Vector2.One;
+    public static readonly Vector2 BottomCentre = HudKit.BottomCentre;
+    public static readonly Vector2 TopRight = HudKit.TopRight;
     public static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
     public static readonly Color Panel = new(0.06f, 0.08f, 0.1f, 0.6f);
@@ -23,47 +24,23 @@ internal static class ControlKit
     /// <summary>An element anchored at <paramref name="anchor"/> of its parent with its centre <paramref name="position"/> away from it.</summary>
     public static SceneObject Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var o = new SceneObject(name, parent);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = Centre;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var o = HudKit.Box(parent, name, anchor, position, size);
+        o.GetComponent<RectTransform>()!.Pivot = Centre;
         return o;
     }
 
     /// <summary>An element covering its whole parent.</summary>
-    public static SceneObject Fill(Transform parent, string name)
-    {
-        var o = new SceneObject(name, parent);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return o;
-    }
+    public static SceneObject Fill(Transform parent, string name) => HudKit.Fill(parent, name);
 
     public static Image Picture(SceneObject o, Sprite? sprite, Color colour, bool takesPointer = false)
     {
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = colour;
-        image.RaycastTarget = takesPointer;
+        var image = HudKit.Image(o, colour, sprite, takesPointer);
         image.PreserveAspect = sprite is not null;
         return image;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, TextAlign align, Color colour)
-    {
-        var text = Place(parent, name, anchor, position, size).AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Alignment = align;
-        text.Color = colour;
-        text.Wrap = false;
-        return text;
-    }
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string content, float fontSize, TextAlign align, Color colour) =>
+        HudKit.Text(Place(parent, name, anchor, position, size), content, fontSize, align, colour);
 
     /// <summary>A round button with an icon and, below its rim, the key that presses it on the desktop.</summary>
     public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Sprite icon, Color colour, string key)
