@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
@@ -44,8 +45,11 @@ public static class DesktopHost
             runtime.Renderer = renderer;
             Display.TextMeasurer = renderer.TextMeasurer;
             UpdateDisplaySize();
+            var stats = FrameStats.FromEnvironment();
             onStart?.Invoke(runtime);
-            return Loop(options, runtime, renderer);
+            int code = Loop(options, runtime, renderer, stats);
+            stats?.Report(Console.Out);
+            return code;
         }
         finally
         {
@@ -56,7 +60,7 @@ public static class DesktopHost
         }
     }
 
-    private static int Loop(DesktopOptions options, Runtime runtime, RaylibRenderer renderer)
+    private static int Loop(DesktopOptions options, Runtime runtime, RaylibRenderer renderer, FrameStats? stats)
     {
         bool screenshot = options.ScreenshotPath is not null;
         int frames = 0, appliedRate = int.MinValue;
@@ -68,12 +72,14 @@ public static class DesktopHost
                 runtime.Quit();
                 break;
             }
-            ApplyFrameRate(ref appliedRate);
+            long frameStart = Stopwatch.GetTimestamp();
+            ApplyFrameRate(ref appliedRate, uncapped: stats is not null);
             // A screenshot run is not interrupted by focus; without a window manager nothing ever has focus.
             if (!screenshot) ForwardPause(runtime, ref paused, ref focusedOnce);
             UpdateDisplaySize();
             if (screenshot && frames == options.Frames - 1) renderer.RequestScreenshot(options.ScreenshotPath!);
             runtime.Frame(Raylib.GetFrameTime());
+            stats?.Add(frameStart, renderer.LastDrawMilliseconds);
             frames++;
             if (screenshot && frames >= options.Frames)
             {
@@ -87,12 +93,13 @@ public static class DesktopHost
         return 0;
     }
 
-    private static void ApplyFrameRate(ref int applied)
+    // Uncapped (frame statistics): neither a target rate nor the display's refresh holds a frame back.
+    private static void ApplyFrameRate(ref int applied, bool uncapped)
     {
-        int rate = Time.TargetFrameRate;
+        int rate = uncapped ? 0 : Time.TargetFrameRate;
         if (rate == applied) return;
         applied = rate;
-        if (rate > 0)
+        if (rate > 0 || uncapped)
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             Raylib.SetTargetFPS(rate);

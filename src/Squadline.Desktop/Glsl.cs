@@ -3,12 +3,12 @@ namespace Squadline.Desktop;
 /// <summary>The game's shaders, GLSL 330 for raylib's desktop GL 3.3 core profile.</summary>
 internal static class Glsl
 {
-    // Light is worked out per vertex, which keeps the per-pixel work to a texture read, the fog and two mixes
-    // (software GL is bound by pixels); it is exact for the sun and ambient on flat faces, and meshes are cut
-    // into cells of a few metres so that point lights look right too. Fog is per pixel, so a scaled-up box
-    // fogs right as well.
-    // Directional light, three-colour ambient from the normal's height, up to four point lights, exponential fog,
-    // and snow from the material's "_TopSnowIntensity", "_TopSnowNoiseIntensity" and "_SideSnowIntensity".
+    // The surface shader, compiled in variants by what a picture needs (see LitShader): the plain one lights per
+    // vertex with the sun and the three-colour ambient, which is exact on flat faces, and leaves each pixel a
+    // texture read and a multiply-add (software GL is bound by pixels and by vertices alike, so faces are not cut
+    // up for the sake of the light). FOG adds exponential fog per pixel; POINTS adds up to four point lights per
+    // pixel; SNOW lays snow from the material's "_TopSnowIntensity", "_TopSnowNoiseIntensity" and
+    // "_SideSnowIntensity" on what faces up and on the sides, broken up by a noise of a few metres.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -19,50 +19,58 @@ internal static class Glsl
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
-        uniform int pointCount;
-        uniform vec4 pointPosition[4];
-        uniform vec3 pointColor[4];
         uniform float unlit;
-        uniform vec3 viewPosition;
-        uniform vec3 snow;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
+        #ifdef FOG
+        uniform vec3 viewPosition;
         out vec3 fragEye;
-        out float fragSnow;
+        #endif
+        #if defined(POINTS) || defined(SNOW)
+        out vec3 fragPosition;
+        #endif
+        #ifdef POINTS
+        out vec3 fragNormal;
+        #endif
+        #ifdef SNOW
+        uniform vec3 snow;
+        out vec2 fragSnow;
+        #endif
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 light = vec3(1.0);
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            // Snow settles on what faces up and clings a little to the sides; the noise breaks it up by place.
-            fragSnow = 0.0;
-            if (snow.x + snow.z > 0.0)
-            {
-                float speckle = fract(sin(dot(floor(position.xz * 1.7), vec2(12.9898, 78.233))) * 43758.5453);
-                fragSnow = clamp(snow.x * smoothstep(0.35, 0.85, n.y) * (1.0 - snow.y * speckle) + snow.z * 0.4 * (1.0 - abs(n.y)), 0.0, 1.0);
-            }
+            vec3 light = vec3(1.0);
             if (unlit < 0.5)
             {
                 light = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
                 light += lightColor * max(dot(n, -lightDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPosition[i].xyz - position;
-                    float dist = length(d);
-                    float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
-                    light += pointColor[i] * (fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0));
-                }
             }
             fragLight = light;
-            fragEye = position - viewPosition;
+            fragColor = vertexColor * colDiffuse;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
+        #if defined(FOG) || defined(POINTS) || defined(SNOW)
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+        #endif
+        #ifdef FOG
+            fragEye = position - viewPosition;
+        #endif
+        #if defined(POINTS) || defined(SNOW)
+            fragPosition = position;
+        #endif
+        #ifdef POINTS
+            fragNormal = n;
+        #endif
+        #ifdef SNOW
+            // Snow settles on what faces up and clings a little to the sides.
+            fragSnow = vec2(snow.x * smoothstep(0.35, 0.85, n.y), snow.z * 0.4 * (1.0 - abs(n.y)));
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -72,22 +80,68 @@ internal static class Glsl
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in vec3 fragEye;
-        in float fragSnow;
         uniform sampler2D texture0;
-        uniform float fogDensity;
-        uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec3 fogColor;
         out vec4 finalColor;
+        #ifdef FOG
+        in vec3 fragEye;
+        uniform float fogDensity;
+        uniform vec3 fogColor;
+        #endif
+        #if defined(POINTS) || defined(SNOW)
+        in vec3 fragPosition;
+        #endif
+        #ifdef POINTS
+        in vec3 fragNormal;
+        uniform float unlit;
+        uniform int pointCount;
+        uniform vec4 pointPosition[4];
+        uniform vec3 pointColor[4];
+        #endif
+        #ifdef SNOW
+        in vec2 fragSnow;
+        uniform vec3 snow;
+        float hash(vec2 corner) { return fract(sin(dot(floor(corner * 1.7), vec2(12.9898, 78.233))) * 43758.5453); }
+        // A random value at every corner of a 4-metre grid, blended across the cells.
+        float speckle(vec2 xz)
+        {
+            vec2 cell = floor(xz * 0.25), f = xz * 0.25 - cell, corner = cell * 4.0;
+            float a = hash(corner), b = hash(corner + vec2(4.0, 0.0)), c = hash(corner + vec2(0.0, 4.0)), d = hash(corner + vec2(4.0, 4.0));
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+        #endif
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            albedo.rgb = mix(albedo.rgb, vec3(0.92, 0.94, 0.97), fragSnow);
-            float fog = exp(-fogDensity * length(fragEye));
-            finalColor = vec4(mix(fogColor, albedo.rgb * fragLight + emission, fog), albedo.a);
+            vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+            vec3 light = fragLight;
+        #ifdef POINTS
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosition[i].xyz - fragPosition;
+                    float dist = length(d);
+                    float fade = clamp(1.0 - dist / pointPosition[i].w, 0.0, 1.0);
+                    light += pointColor[i] * (fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0));
+                }
+            }
+        #endif
+        #ifdef SNOW
+            float cover = clamp(fragSnow.x * (1.0 - snow.y * speckle(fragPosition.xz)) + fragSnow.y, 0.0, 1.0);
+            albedo.rgb = mix(albedo.rgb, vec3(0.92, 0.94, 0.97), cover);
+        #endif
+            vec3 colour = albedo.rgb * light + emission;
+        #ifdef FOG
+            colour = mix(fogColor, colour, exp(-fogDensity * length(fragEye)));
+        #endif
+            finalColor = vec4(colour, albedo.a);
         }
         """;
+
+    /// <summary>The surface shader's source with the given variant's switches defined after the version line.</summary>
+    public static string LitVariant(string source, bool fog, bool points, bool snow) =>
+        source.Replace("#version 330", "#version 330" + (fog ? "\n#define FOG" : "") + (points ? "\n#define POINTS" : "") + (snow ? "\n#define SNOW" : ""));
 
     // The post passes: one vertex shader for all, texel size of the source for the box filters.
     public const string PostVertex = """

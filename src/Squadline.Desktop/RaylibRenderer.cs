@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Squadline.Engine.Core;
@@ -68,8 +69,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool ScreenshotTaken { get; private set; }
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>Wall time of the last <see cref="Render"/>, presenting the picture included.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
     public void Render(Runtime runtime)
     {
+        long start = Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) DebugLines.Enabled = !DebugLines.Enabled;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
@@ -93,6 +98,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DebugLines.Clear();
             _post.EndFrame();
             Raylib.EndDrawing();
+            LastDrawMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (++_frames % SweepEveryFrames == 0) _resources.Sweep();
         }
     }

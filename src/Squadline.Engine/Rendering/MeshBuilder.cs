@@ -9,9 +9,6 @@ namespace Squadline.Engine.Rendering;
 /// </summary>
 public static class MeshBuilder
 {
-    /// <summary>Flat faces are cut into cells no larger than this many metres.</summary>
-    public const float MaxCell = 4f;
-
     public static Mesh Box(Vector3 size, Color? color = null)
     {
         var w = new MeshWriter();
@@ -62,10 +59,7 @@ public static class MeshBuilder
     {
         var w = new MeshWriter();
         float hy = height * 0.5f;
-        int rows = MeshWriter.Cells(height);
-        var side = new ProfilePoint[rows + 1];
-        for (int i = 0; i <= rows; i++) side[i] = new(radius, -hy + height * i / rows, 1, 0, height * i / rows);
-        Lathe(w, side, segments, radius);
+        Lathe(w, [new(radius, -hy, 1, 0, 0), new(radius, hy, 1, 0, height)], segments, radius);
         Cap(w, radius, hy, 1f, segments);
         Cap(w, radius, -hy, -1f, segments);
         return w.ToMesh("Cylinder", color);

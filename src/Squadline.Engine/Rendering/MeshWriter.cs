@@ -32,32 +32,19 @@ internal sealed class MeshWriter
     }
 
     /// <summary>
-    /// A flat quad with corners in order around its edge, cut into cells of at most <see cref="MeshBuilder.MaxCell"/>
-    /// metres (the desktop lights and fogs per vertex); uv spans (0,0)–(uvSize) so textures tile by the unit.
+    /// A flat quad with corners in order around its edge, as two triangles; uv spans (0,0)–(uvSize) so textures
+    /// tile by the unit. Faces are not cut up: the light of the sun and the sky is even across a flat face, and
+    /// the desktop works fog and point lights out per pixel.
     /// </summary>
     public void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal, Vector2 uvSize)
     {
-        int nu = Cells(Vector3.Distance(p0, p1)), nv = Cells(Vector3.Distance(p0, p3));
-        int first = VertexCount;
-        for (int j = 0; j <= nv; j++)
-            for (int i = 0; i <= nu; i++)
-            {
-                float u = i / (float)nu, v = j / (float)nv;
-                var bottom = Vector3.Lerp(p0, p1, u);
-                var top = Vector3.Lerp(p3, p2, u);
-                Vertex(Vector3.Lerp(bottom, top, v), normal, new Vector2(u * uvSize.X, v * uvSize.Y));
-            }
-        for (int j = 0; j < nv; j++)
-            for (int i = 0; i < nu; i++)
-            {
-                int a = first + j * (nu + 1) + i, b = a + 1, c = b + nu + 1, d = a + nu + 1;
-                Triangle(a, b, c, normal);
-                Triangle(a, c, d, normal);
-            }
+        int a = Vertex(p0, normal, Vector2.Zero);
+        int b = Vertex(p1, normal, new Vector2(uvSize.X, 0f));
+        int c = Vertex(p2, normal, uvSize);
+        int d = Vertex(p3, normal, new Vector2(0f, uvSize.Y));
+        Triangle(a, b, c, normal);
+        Triangle(a, c, d, normal);
     }
-
-    /// <summary>How many cells a length is cut into.</summary>
-    public static int Cells(float length) => Math.Clamp((int)MathF.Ceiling(length / MeshBuilder.MaxCell - 1e-4f), 1, 256);
 
     public Mesh ToMesh(string name, Color? color)
     {

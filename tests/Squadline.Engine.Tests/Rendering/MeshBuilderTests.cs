@@ -60,15 +60,6 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void Large_faces_are_cut_into_cells_of_a_few_metres()
-    {
-        var plane = MeshBuilder.Plane(40, 8);
-        var xs = plane.Positions.Select(p => p.X).Distinct().OrderBy(x => x).ToArray();
-        Assert.Equal(11, xs.Length);
-        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.True(pair.Second - pair.First <= MeshBuilder.MaxCell + 1e-4f));
-    }
-
-    [Fact]
     public void Merge_places_parts_tints_them_and_keeps_mirrored_parts_facing_out()
     {
         var box = MeshBuilder.Box(1, 1, 1);
