@@ -28,7 +28,7 @@ public sealed class FileManagerMainMenu
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Loads then give fresh records and saves report their failure; the game still runs.
-            Log.Warning($"Could not create the save folder {directory}: {e.Message}. Progress cannot be saved.");
+            Log.Warning($"Could not create the save folder {directory}: {e.Message.TrimEnd('.')}. Progress cannot be saved.");
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class FileManagerMainMenu
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
-            Log.Warning($"Could not save {path}: {e.Message}. The previous save is kept.");
+            Log.Warning($"Could not save {path}: {e.Message.TrimEnd('.')}. The previous save is kept.");
             return false;
         }
     }
