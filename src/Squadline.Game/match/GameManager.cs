@@ -20,6 +20,8 @@ public sealed class GameManager : Component
 
     private const float UserBlastRange = 20f;
     private const int BotBlastDamage = 300;
+    /// <summary>How long an explosion's flash and smoke show before the copy goes back to its pool.</summary>
+    private const float ExplosionSeconds = 4f;
 
     public static bool IsUsingScope;
     public static bool IsFriendlyForeOn;
@@ -132,7 +134,7 @@ public sealed class GameManager : Component
             if (d < UserBlastRange) user.DeclinePlayersHealth(BlastDamageToUser(d));
         }
 
-        if (ExplosionParticle is not null) Objects.Destroy(Spawn(ExplosionParticle, point, Quaternion.Identity), 4f);
+        if (ExplosionParticle is not null) PooledLife.Show(TemplatePool.Of(SceneObject).Take(ExplosionParticle, point, Quaternion.Identity), ExplosionSeconds);
         if (FireParticle is not null) Spawn(FireParticle, point, Quaternion.Identity);
     }
 

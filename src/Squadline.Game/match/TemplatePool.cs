@@ -5,7 +5,7 @@ using Squadline.Engine.Scenes;
 namespace Squadline.Game.Match;
 
 /// <summary>
-/// Copies of the battle's short-lived templates (bots' bullets and muzzle flashes), handed out again once
+/// Copies of the battle's short-lived templates (bots' bullets, muzzle flashes, explosions, screen blood), handed out again once
 /// they are done with instead of being made and destroyed a few times a second: a battle frame then
 /// allocates nothing. A copy that is released is hidden until it is taken again.
 /// </summary>
@@ -20,18 +20,32 @@ public sealed class TemplatePool : ISceneService
     /// <summary>An inactive copy of <paramref name="template"/> at the given place; the caller activates it.</summary>
     public SceneObject Take(SceneObject template, Vector3 position, Quaternion rotation)
     {
-        if (_free.TryGetValue(template, out var free))
+        if (Reuse(template) is { } reused)
         {
-            while (free.Count > 0)
-            {
-                var reused = free.Pop();
-                if (!reused.Exists()) continue;
-                reused.Transform.Position = position;
-                reused.Transform.Rotation = rotation;
-                return reused;
-            }
+            reused.Transform.Position = position;
+            reused.Transform.Rotation = rotation;
+            return reused;
         }
-        var copy = Objects.Instantiate(template, position, rotation);
+        return Keep(Objects.Instantiate(template, position, rotation), template);
+    }
+
+    /// <summary>An inactive copy of <paramref name="template"/> under <paramref name="parent"/>, placed there as the template is in its own parent (screen pictures).</summary>
+    public SceneObject Take(SceneObject template, Transform parent) =>
+        Reuse(template) ?? Keep(Objects.Instantiate(template, parent, worldPositionStays: false), template);
+
+    private SceneObject? Reuse(SceneObject template)
+    {
+        if (!_free.TryGetValue(template, out var free)) return null;
+        while (free.Count > 0)
+        {
+            var reused = free.Pop();
+            if (reused.Exists()) return reused;
+        }
+        return null;
+    }
+
+    private SceneObject Keep(SceneObject copy, SceneObject template)
+    {
         copy.SetActive(false);
         _templateOf[copy] = template;
         return copy;

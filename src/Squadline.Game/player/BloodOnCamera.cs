@@ -2,10 +2,11 @@ using System.Collections;
 using Squadline.Engine.Core;
 using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
+using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;
 
-/// <summary>One red flash over the screen: it appears almost opaque and fades by a twentieth each frame, then goes.</summary>
+/// <summary>One red flash over the screen: it appears almost opaque and fades by a twentieth each frame, then goes back to its pool.</summary>
 public sealed class BloodOnCamera : Component
 {
     public const float StartAlpha = 0.95f;
@@ -30,6 +31,6 @@ public sealed class BloodOnCamera : Component
             if (_image is null || _image.Color.A <= 0f) break;
             _image.Color = _image.Color with { A = _image.Color.A - FadeStep };
         }
-        Objects.Destroy(SceneObject);
+        TemplatePool.Of(SceneObject).Release(SceneObject);
     }
 }

@@ -139,6 +139,6 @@ public sealed class PlayerBoyController : Component
     public void PlayerHit(float value)
     {
         if (ScreenBloodImage is null || BloodShowingCanvas is null) return;
-        Objects.Instantiate(ScreenBloodImage, BloodShowingCanvas, worldPositionStays: false).SetActive(true);
+        TemplatePool.Of(SceneObject).Take(ScreenBloodImage, BloodShowingCanvas).SetActive(true);
     }
 }

@@ -19,6 +19,7 @@ public sealed class ShowOpponentsDirection : Component
     public Transform? _directionLookAt;
     public SceneObject? _currentPlayer;
     public Vector3 _showBulletDir;
+    private readonly Stack<SceneObject> _spare = new();
 
     public static ShowOpponentsDirection? GetInstance() => Objects.Instance(ref Instance);
 
@@ -55,7 +56,7 @@ public sealed class ShowOpponentsDirection : Component
     {
         Players.Add(newPlayer);
         if (pointerImage is null) return;
-        var pointer = Objects.Instantiate(pointerImage, pointerImage.Transform.Parent, worldPositionStays: false);
+        var pointer = _spare.Count > 0 ? _spare.Pop() : Objects.Instantiate(pointerImage, pointerImage.Transform.Parent, worldPositionStays: false);
         pointer.SetActive(true);
         Pointers.Add(pointer);
     }
@@ -66,6 +67,8 @@ public sealed class ShowOpponentsDirection : Component
         if (Pointers.Count == 0) return;
         var pointer = Pointers[0];
         Pointers.RemoveAt(0);
-        Objects.Destroy(pointer);
+        // Kept hidden for the next opponent that comes back, instead of a new copy each time.
+        pointer.SetActive(false);
+        _spare.Push(pointer);
     }
 }
