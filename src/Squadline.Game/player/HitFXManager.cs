@@ -1,3 +1,4 @@
+using System.Numerics;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
@@ -9,7 +10,32 @@ public sealed class HitFXManager : Component
 {
     /// <summary>Moved to each impact on something without a surface tag and played again.</summary>
     public ParticleSystem? objConcreteHitFX;
-    /// <summary>Copied for each hit on a soldier, which carries the copy.</summary>
+    /// <summary>Copied for the hits on soldiers, which carry the copies; it hides itself when done.</summary>
     public ParticleSystem? objBloodHitFX;
     public List<AudioClip> ricochetSounds = new();
+
+    // A few copies taken in turn: more bursts than this at once never show, and a copy is not made for each hit.
+    private const int BloodBursts = 8;
+    private readonly SceneObject?[] _bloodBursts = new SceneObject?[BloodBursts];
+    private int _nextBlood;
+
+    /// <summary>Plays a blood burst at <paramref name="point"/>, carried by <paramref name="carrier"/>.</summary>
+    public void Bleed(Vector3 point, Quaternion facing, Transform carrier)
+    {
+        if (objBloodHitFX is null) return;
+        var copy = _bloodBursts[_nextBlood];
+        if (copy.Exists())
+        {
+            copy!.SetActive(false);
+            copy.Transform.SetParent(carrier);
+            copy.Transform.Position = point;
+            copy.Transform.Rotation = facing;
+        }
+        else _bloodBursts[_nextBlood] = copy = Objects.Instantiate(objBloodHitFX.SceneObject, point, facing, carrier);
+        _nextBlood = (_nextBlood + 1) % BloodBursts;
+        var burst = copy.GetComponent<ParticleSystem>();
+        burst?.Stop();
+        copy.SetActive(true);
+        burst?.Play();
+    }
 }

@@ -144,17 +144,8 @@ public sealed partial class Weapon
         else Dust(hit.Point);
     }
 
-    /// <summary>A copy of the blood burst, carried by the soldier that was hit, facing the view.</summary>
-    private void Bleed(RaycastHit hit)
-    {
-        var template = hitFXManager?.objBloodHitFX;
-        if (template is null) return;
-        var copy = Objects.Instantiate(template.SceneObject, hit.Point, FacingView(hit.Point), hit.Transform);
-        var burst = copy.GetComponent<ParticleSystem>();
-        burst?.Stop();
-        copy.SetActive(true);
-        burst?.Play();
-    }
+    /// <summary>A blood burst, carried by the soldier that was hit, facing the view.</summary>
+    private void Bleed(RaycastHit hit) => hitFXManager?.Bleed(hit.Point, FacingView(hit.Point), hit.Transform);
 
     private void Dust(Vector3 point)
     {

@@ -40,7 +40,7 @@ public static class WeaponEffects
         return p;
     }
 
-    /// <summary>Inactive template of the blood burst, carried by the soldier hit and gone when done.</summary>
+    /// <summary>Inactive template of the blood burst, carried by the soldier hit and hidden when done.</summary>
     public static ParticleSystem Blood()
     {
         var p = Template("Blood hit", 0);
@@ -49,7 +49,7 @@ public static class WeaponEffects
         p.GravityModifier = 0.8f;
         p.ConeAngle = 30f;
         p.ColorOverLifetime = ColorGradient.Between(Color.FromBytes(170, 14, 16), new Color(0.35f, 0f, 0f, 0f));
-        p.StopAction = ParticleStopAction.Destroy;
+        p.StopAction = ParticleStopAction.Disable;
         return p;
     }
 
