@@ -14,14 +14,16 @@ namespace Squadline.Game.Content.Scenes;
 internal static class BattleContent
 {
     private static readonly string[] SpriteNames =
-        ["RoundedPanel", "PanelFrame", "Pill", "Circle", "Ring", "SoftGlow", "Triangle", "Play", "StarEmpty", "StarFilled", "Bullet", "Grenade"];
+        ["RoundedPanel", "PanelFrame", "Pill", "Circle", "Ring", "SoftGlow", "Triangle", "Play", "StarEmpty", "StarFilled", "Bullet", "Grenade", "Trophy"];
 
     private static readonly Lazy<Task> Making = new(() => Task.Run(MakeAll));
 
     /// <summary>Starts the making on the first call; later calls return at once.</summary>
     public static void PrepareInBackground() => _ = Making.Value;
 
+    // The map's pictures come first: the map's materials wait for them.
     private static void MakeAll() => Parallel.Invoke(
+        MapTextures.Prepare,
         ControlPictures.Prepare,
         HudPictures.Prepare,
         ResultPictures.Prepare,
