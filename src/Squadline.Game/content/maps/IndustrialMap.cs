@@ -13,7 +13,7 @@ public static class IndustrialMap
 {
     public static readonly Vector3 Part2Offset = new(160f, 0f, 0f);
 
-    /// <summary>Places <paramref name="mapPart1Root"/> at the origin and <paramref name="mapPart2Root"/> at <see cref="Part2Offset"/>, then fills both.</summary>
+    /// <summary>Places <paramref name="mapPart1Root"/> at the origin and <paramref name="mapPart2Root"/> at <see cref="Part2Offset"/>, then fills both; the materials get their pictures last, so that the building does not wait for the painting.</summary>
     public static IndustrialMapParts Build(Transform mapPart1Root, Transform mapPart2Root)
     {
         var materials = new IndustrialMaterials();
@@ -24,6 +24,7 @@ public static class IndustrialMap
         IndustrialPart1.Build(part1);
         var part2 = new MapPartBuilder(mapPart2Root.SceneObject, materials, IndustrialPart2.Inside);
         var tiles = IndustrialPart2.Build(part2);
+        materials.PutOnPictures();
         return new IndustrialMapParts(part1.Finish(), part2.Finish(), materials, tiles);
     }
 }

@@ -11,25 +11,46 @@ namespace Squadline.Game.Content.Maps;
 /// </summary>
 public sealed class IndustrialMaterials
 {
+    /// <summary>
+    /// The materials without their pictures, which the map's builders do not need: the pictures are painted
+    /// meanwhile (<see cref="MapTextures.Prepare"/> on other cores) and put on by <see cref="PutOnPictures"/>.
+    /// </summary>
     public IndustrialMaterials()
     {
-        MapTextures.Prepare();
-        Concrete = Textured("Concrete", MapTextures.Concrete, MapTextures.ConcreteMetres);
-        Asphalt = Textured("Asphalt", MapTextures.Asphalt, MapTextures.AsphaltMetres);
-        Cladding = Textured("Cladding", MapTextures.Corrugated, MapTextures.CorrugatedMetres);
-        Container = Textured("Container", MapTextures.Container, MapTextures.ContainerMetres);
-        Planks = Textured("Planks", MapTextures.Planks, MapTextures.PlankMetres);
-        Crate = Textured("Crate", MapTextures.Crate, MapTextures.CrateMetres);
-        Tread = Textured("Tread", MapTextures.Tread, MapTextures.TreadMetres);
-        Tiles = Textured("Tiles", MapTextures.Tiles, MapTextures.TileMetres);
-        Hazard = Textured("Hazard", MapTextures.Hazard, MapTextures.HazardMetres);
-        Dirt = Textured("Dirt", MapTextures.Dirt, MapTextures.DirtMetres);
-        Paint = Textured("Paint", MapTextures.PaintedMetal, MapTextures.PaintMetres);
+        Concrete = Textured("Concrete", MapTextures.ConcreteMetres);
+        Asphalt = Textured("Asphalt", MapTextures.AsphaltMetres);
+        Cladding = Textured("Cladding", MapTextures.CorrugatedMetres);
+        Container = Textured("Container", MapTextures.ContainerMetres);
+        Planks = Textured("Planks", MapTextures.PlankMetres);
+        Crate = Textured("Crate", MapTextures.CrateMetres);
+        Tread = Textured("Tread", MapTextures.TreadMetres);
+        Tiles = Textured("Tiles", MapTextures.TileMetres);
+        Hazard = Textured("Hazard", MapTextures.HazardMetres);
+        Dirt = Textured("Dirt", MapTextures.DirtMetres);
+        Paint = Textured("Paint", MapTextures.PaintMetres);
         Glass = new Material("Glass", Color.FromHex(0x24323C)) { Emission = Color.FromHex(0x0A1218) };
         Lamp = new Material("Lamp", Color.FromHex(0xFFF4D6)) { Unlit = true, Emission = Color.FromHex(0xFFF4D6) };
         Glow = new Material("Glow", new Color(0.35f, 1f, 0.45f, 0.22f)) { Unlit = true, Transparent = true };
         Beacon = new Material("Beacon", Color.FromHex(0xFFC61A)) { Unlit = true, Emission = Color.FromHex(0x664400) };
-        Verge = new Material("Verge", Color.FromHex(0xB4AC94), MapTextures.Dirt) { TextureScale = new Vector2(1f / 12f) };
+        Verge = new Material("Verge", Color.FromHex(0xB4AC94)) { TextureScale = new Vector2(1f / 12f) };
+    }
+
+    /// <summary>Puts the pictures on the textured materials, waiting for any still being painted.</summary>
+    public void PutOnPictures()
+    {
+        MapTextures.Prepare();
+        Concrete.Texture = MapTextures.Concrete;
+        Asphalt.Texture = MapTextures.Asphalt;
+        Cladding.Texture = MapTextures.Corrugated;
+        Container.Texture = MapTextures.Container;
+        Planks.Texture = MapTextures.Planks;
+        Crate.Texture = MapTextures.Crate;
+        Tread.Texture = MapTextures.Tread;
+        Tiles.Texture = MapTextures.Tiles;
+        Hazard.Texture = MapTextures.Hazard;
+        Dirt.Texture = MapTextures.Dirt;
+        Paint.Texture = MapTextures.PaintedMetal;
+        Verge.Texture = MapTextures.Dirt;
     }
 
     public Material Concrete { get; }
@@ -59,6 +80,5 @@ public sealed class IndustrialMaterials
     /// <summary>The materials that take snow on their tops and sides in snow mode.</summary>
     public IReadOnlyList<Material> SnowCapable => [Concrete, Asphalt, Cladding, Container, Planks, Crate, Tread, Tiles, Dirt, Paint];
 
-    private static Material Textured(string name, Texture texture, float metres) =>
-        new(name, Color.White, texture) { TextureScale = new Vector2(1f / metres) };
+    private static Material Textured(string name, float metres) => new(name, Color.White) { TextureScale = new Vector2(1f / metres) };
 }
