@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Squadline.Engine.Core;
+using Squadline.Engine.Hosting;
+using Squadline.Game;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+
+namespace Squadline.Bench;
+
+/// <summary>
+/// The battle scene's load as a player meets it: the first load in a fresh process, pictures, sounds, code
+/// and all, with the headless host that the simulate command uses. Each launch is a new process that loads
+/// once. The budget is 0.5 s.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
+public class SceneLoadBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-bench-load-" + Environment.ProcessId);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false });
+        Log.Output = TextWriter.Null;
+        GameScenes.Register(_host.Runtime.Scenes);
+        BattleChoice.QuickBattle(1);
+        BattleChoice.FreshRun();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    [Benchmark]
+    public void FirstBattleLoad() => _host.Load(Constants.GamePlayScene);
+}
