@@ -24,7 +24,10 @@ public static class CoordinateConversion
     public static Vector3 ToRaylib(Vector3 game) => new(game.X, game.Y, -game.Z);
 
     /// <summary>A game placement (local to world, row-vector convention) as a raylib model matrix.</summary>
-    public static Matrix4x4 ToRaylibMatrix(Matrix4x4 gameLocalToWorld) => Matrix4x4.Transpose(Mirror * gameLocalToWorld * Mirror);
+    public static Matrix4x4 ToRaylibMatrix(Matrix4x4 gameLocalToWorld) => Matrix4x4.Transpose(ToRaylibPlacement(gameLocalToWorld));
+
+    /// <summary>A game placement as the same placement of raylib's frame, still row-vector convention (for placing vertices on the CPU).</summary>
+    public static Matrix4x4 ToRaylibPlacement(Matrix4x4 gameLocalToWorld) => Mirror * gameLocalToWorld * Mirror;
 
     /// <summary>The raylib view matrix of an eye at a game position and rotation (scale ignored): it looks down −z.</summary>
     public static Matrix4x4 ToRaylibView(Vector3 position, Quaternion rotation)

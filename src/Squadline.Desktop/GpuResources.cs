@@ -39,10 +39,19 @@ internal sealed class GpuResources : IDisposable
             if (!_textures[i].Source.TryGetTarget(out _)) { _textures[i].Dispose(); _textures.RemoveAt(i); }
     }
 
+    /// <summary>Frees every GPU copy and unhooks it from its engine object, so that a later renderer uploads afresh.</summary>
     public void Dispose()
     {
-        foreach (var m in _meshes) m.Dispose();
-        foreach (var t in _textures) t.Dispose();
+        foreach (var m in _meshes)
+        {
+            if (m.Source.TryGetTarget(out var mesh) && ReferenceEquals(mesh.BackendHandle, m)) mesh.BackendHandle = null;
+            m.Dispose();
+        }
+        foreach (var t in _textures)
+        {
+            if (t.Source.TryGetTarget(out var texture) && ReferenceEquals(texture.BackendHandle, t)) texture.BackendHandle = null;
+            t.Dispose();
+        }
         _meshes.Clear();
         _textures.Clear();
     }

@@ -30,9 +30,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<PostEffect> _effects = new();
     private readonly Light[] _points = new Light[LitShader.MaxPointLights];
     private Camera[] _cameras = new Camera[8];
-    private Draw[] _opaque = new Draw[256];
-    private Draw[] _transparent = new Draw[64];
-    private int _opaqueCount, _transparentCount;
+    private readonly SurfaceQueue _surfaces = new();
+    private readonly SmallMeshMerger _merger = new();
     private readonly Texture2D _white;
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
@@ -82,6 +81,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawCalls = 0;
+            _merger.BeginFrame();
             _world = RenderWorld.Of(runtime.Scenes.Active);
             _persistentWorld = RenderWorld.Of(runtime.Scenes.Persistent);
             _world?.RefreshBatches();
@@ -127,6 +127,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var list = world.Cameras;
         for (int i = 0; i < list.Count; i++)
         {
+            if (!list[i].DrawsThisFrame()) continue;
             if (n == _cameras.Length) Array.Resize(ref _cameras, n * 2);
             _cameras[n++] = list[i];
         }
@@ -190,12 +191,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ChooseLights(eye.Position);
         _lit.SetScene(_settings, _sun, ToRaylib(eye.Position), _points.AsSpan(0, _pointCount));
         var frustum = Frustum.FromCamera(camera, vw / (float)vh);
-        _opaqueCount = _transparentCount = 0;
-        CollectWorld(_world, camera, frustum, eye.Position);
-        CollectWorld(_persistentWorld, camera, frustum, eye.Position);
-        DrawList(_opaque, _opaqueCount, NearestFirst, depthWrite: true, view, projection);
+        _surfaces.Collect(_world, camera, frustum, eye.Position);
+        _surfaces.Collect(_persistentWorld, camera, frustum, eye.Position);
+        _surfaces.Sort();
+        DrawList(_surfaces.Opaque, opaque: true, view, projection);
         if (camera.Clear == CameraClear.Sky) _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
-        DrawList(_transparent, _transparentCount, FarthestFirst, depthWrite: false, view, projection);
+        DrawList(_surfaces.Transparent, opaque: false, view, projection);
+        _surfaces.Clear();
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
@@ -261,80 +263,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // --- surfaces ---
 
-    // Opaque surfaces are drawn nearest first so that hidden pixels fail the depth test before they are
-    // shaded (software GL is bound by pixels); transparent ones farthest first so that they blend right.
-    private void CollectWorld(RenderWorld? world, Camera camera, in Frustum frustum, Vector3 eye)
+    // Opaque surfaces write depth and have their small meshes merged; transparent ones keep their back-to-front order.
+    private void DrawList(ReadOnlySpan<SurfaceDraw> list, bool opaque, Matrix4x4 view, Matrix4x4 projection)
     {
-        if (world is null) return;
-        uint mask = camera.CullingMask;
-        var batches = world.StaticBatches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            if (b.IsEmpty || (mask & (1u << b.Layer)) == 0 || !frustum.Intersects(b.Centre, b.Radius)) continue;
-            Queue(b.Mesh, b.Material, Matrix4x4.Identity, b.Centre, b.Radius, eye);
-        }
-        var renderers = world.DynamicRenderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material || (mask & (1u << r.Layer)) == 0) continue;
-            var world4 = r.Transform.LocalToWorld;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world4);
-            var scale = r.Transform.LossyScale;
-            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-            if (!frustum.Intersects(centre, radius)) continue;
-            Queue(mesh, material, world4, centre, radius, eye);
-        }
-    }
-
-    private struct Draw
-    {
-        public Squadline.Engine.Rendering.Mesh Mesh;
-        public EngineMaterial Material;
-        public Matrix4x4 World;
-        public float Distance;
-    }
-
-    // Cached delegates: sorting with them allocates nothing (a comparer object would be wrapped anew each time).
-    private static readonly Comparison<Draw> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
-    private static readonly Comparison<Draw> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-
-    private void Queue(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 world, Vector3 centre, float radius, Vector3 eye)
-    {
-        var draw = new Draw { Mesh = mesh, Material = material, World = world };
-        if (material.Transparent)
-        {
-            draw.Distance = Vector3.Distance(centre, eye);
-            if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparentCount * 2);
-            _transparent[_transparentCount++] = draw;
-        }
-        else
-        {
-            // By the nearest point of the bounds: a big batch round the eye comes first.
-            draw.Distance = MathF.Max(0f, Vector3.Distance(centre, eye) - radius);
-            if (_opaqueCount == _opaque.Length) Array.Resize(ref _opaque, _opaqueCount * 2);
-            _opaque[_opaqueCount++] = draw;
-        }
-    }
-
-    private void DrawList(Draw[] list, int count, Comparison<Draw> order, bool depthWrite, Matrix4x4 view, Matrix4x4 projection)
-    {
-        if (count == 0) return;
-        list.AsSpan(0, count).Sort(order);
-        if (!depthWrite) Rlgl.DisableDepthMask();
+        if (list.IsEmpty) return;
+        if (!opaque) Rlgl.DisableDepthMask();
         _lit.Begin(view, projection);
-        for (int i = 0; i < count; i++) DrawMesh(list[i].Mesh, list[i].Material, list[i].World);
+        if (opaque) _merger.Prepare(list);
+        for (int i = 0; i < list.Length; i++)
+        {
+            ref readonly var d = ref list[i];
+            if (!opaque || _merger.IsAlone(i)) { DrawMesh(d.Mesh, d.Material, d.World); continue; }
+            int streams = _merger.Build(list, i, _resources);
+            if (streams == 0) continue;
+            _lit.SetMaterial(d.Material, TextureOf(d.Material));
+            for (int k = 0; k < streams; k++) _lit.Draw(_merger.Built(k).Part, Matrix4x4.Identity);
+            DrawCalls += streams;
+        }
         _lit.End();
-        if (!depthWrite) Rlgl.EnableDepthMask();
-        Array.Clear(list, 0, count);
+        if (!opaque) Rlgl.EnableDepthMask();
     }
+
+    private Texture2D TextureOf(EngineMaterial material) => material.Texture is { } t ? _resources.Texture(t).Texture : _white;
 
     private void DrawMesh(Squadline.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 gameLocalToWorld)
     {
         var gpu = _resources.Mesh(mesh);
         if (gpu.PartCount == 0) return;
-        _lit.SetMaterial(material, material.Texture is { } t ? _resources.Texture(t).Texture : _white);
+        _lit.SetMaterial(material, TextureOf(material));
         var model = ToRaylibMatrix(gameLocalToWorld);
         for (int p = 0; p < gpu.PartCount; p++) _lit.Draw(gpu[p], model);
         DrawCalls += gpu.PartCount;
@@ -381,6 +337,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _font.Dispose();
+        _merger.Dispose();
         _post.Dispose();
         _sky.Dispose();
         _lit.Dispose();

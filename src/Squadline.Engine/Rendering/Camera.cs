@@ -20,6 +20,12 @@ public sealed class Camera : Component
     public float OrthographicSize = 5f;
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? Target;
+    /// <summary>
+    /// Draws into <see cref="Target"/> only every this many frames, the texture keeping its picture in between:
+    /// for a picture that changes little from frame to frame, such as a map. A camera of the screen draws every frame.
+    /// </summary>
+    public int TargetInterval = 1;
+    [NotCopied] private int _framesToWait;
     /// <summary>Part of the screen this camera fills (x, y, width, height in 0..1).</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);
     [NotCopied] internal RenderWorld? World;
@@ -93,6 +99,14 @@ public sealed class Camera : Component
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].SceneObject.Tag == "MainCamera") return cameras[i];
         return null;
+    }
+
+    /// <summary>Asked by the renderer once a frame: whether this camera draws in it (see <see cref="TargetInterval"/>).</summary>
+    public bool DrawsThisFrame()
+    {
+        if (Target is null || _framesToWait <= 0) { _framesToWait = TargetInterval - 1; return true; }
+        _framesToWait--;
+        return false;
     }
 
     protected internal override void OnBecameActive() => RenderWorld.For(this).Add(this);
