@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Squadline.Desktop;
 using Squadline.Engine.Core;
@@ -20,6 +21,8 @@ internal sealed class RaylibBaseline : IRenderer, IDisposable
     private readonly List<EngineCamera> _cameras = new();
     private Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
     private readonly uint _white = Rlgl.GetTextureIdDefault();
+    // Cached: a list sorted with a fresh comparison would allocate a wrapper every frame.
+    private static readonly Comparison<EngineCamera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
 
     public void Render(Runtime runtime)
     {
@@ -30,7 +33,7 @@ internal sealed class RaylibBaseline : IRenderer, IDisposable
         _cameras.Clear();
         if (world is not null) _cameras.AddRange(world.Cameras);
         if (kept is not null) _cameras.AddRange(kept.Cameras);
-        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        CollectionsMarshal.AsSpan(_cameras).Sort(ByDepth);
         foreach (var camera in _cameras)
         {
             if (camera.Target is not null) continue;

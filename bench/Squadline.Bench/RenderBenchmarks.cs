@@ -10,6 +10,7 @@ namespace Squadline.Bench;
 /// <summary>
 /// The engine side of drawing a map: merging 2,000 static boxes into batches when a scene starts, rebuilding
 /// one batch after a member is hidden, and culling every batch and 120 moving parts against a camera.
+/// The drawn frame in a window is measured by <see cref="DrawnBattleBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderBenchmarks
