@@ -152,7 +152,10 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
     {
         if (!_owned || pixels < 1 || pixels > LargestRasterised) return _font;
         if (_sized.TryGetValue(pixels, out var font)) return font;
+        // At small sizes the rasteriser warns, glyph by glyph, that some glyphs overhang their cell; they are drawn right.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = Raylib.LoadFontEx(Path!, pixels, _codepoints, _codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id != 0 && font.GlyphCount > 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         else font = _font;
         _sized[pixels] = font;
