@@ -20,10 +20,10 @@ public static class IndustrialMap
         mapPart1Root.Position = Vector3.Zero;
         mapPart2Root.Position = Part2Offset;
 
-        var part1 = new MapPartBuilder(mapPart1Root.SceneObject, materials, IndustrialPart1.Inside);
-        IndustrialPart1.Build(part1);
-        var part2 = new MapPartBuilder(mapPart2Root.SceneObject, materials, IndustrialPart2.Inside);
-        var tiles = IndustrialPart2.Build(part2);
+        var part1 = new MapPartBuilder(mapPart1Root.SceneObject, materials, IndustrialDepot.Inside);
+        IndustrialDepot.Build(part1);
+        var part2 = new MapPartBuilder(mapPart2Root.SceneObject, materials, IndustrialFreightYard.Inside);
+        var tiles = IndustrialFreightYard.Build(part2);
         materials.PutOnPictures();
         return new IndustrialMapParts(part1.Finish(), part2.Finish(), materials, tiles);
     }

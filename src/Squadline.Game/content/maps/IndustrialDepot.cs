@@ -5,12 +5,12 @@ using Squadline.Engine.Rendering;
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>
-/// Part 1 of the industrial map: a depot 90 by 170 metres round a main road running north–south, with cross
+/// The industrial map's first part (MapPart1): a depot 90 by 170 metres round a main road running north–south, with cross
 /// roads at z = 20 and z = −60. North: a storage shed, the tank farm and the gate; middle: the big warehouse
 /// (west) and the container yard with its catwalk (east); south: the workshop, lying tanks and the lorry park.
 /// Pairs 0–3 start opponents in the north and send them south; pairs 4–7 run the other way.
 /// </summary>
-public static class IndustrialPart1
+public static class IndustrialDepot
 {
     public static readonly MapBounds Inside = new(new Vector3(-45, 0, -105), new Vector3(45, 20, 65));
 

@@ -5,12 +5,12 @@ using Squadline.Engine.Rendering;
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>
-/// Part 2 of the industrial map: a freight yard 80 by 190 metres on a road along its west side, with cross
+/// The industrial map's second part (MapPart2): a freight yard 80 by 190 metres on a road along its west side, with cross
 /// roads at z = −49 and z = −103. North: silos, a control hut and containers; middle: the paved square with a
 /// catwalk to the east and the long shed to the west; then the loading hall under a pipe bridge; south: the
 /// container stacks under the gantry crane. Pairs 0–3 start opponents in the north; pairs 4–7 in the south.
 /// </summary>
-public static class IndustrialPart2
+public static class IndustrialFreightYard
 {
     public static readonly MapBounds Inside = new(new Vector3(-40, 0, -145), new Vector3(40, 20, 45));
 
