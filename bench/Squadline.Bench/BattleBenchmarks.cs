@@ -20,10 +20,6 @@ namespace Squadline.Bench;
 public class BattleBenchmarks
 {
     private const int FramesPerInvoke = 600;
-    private const float FrameTime = 1f / 60f;
-    private const float WarmSeconds = 20f;
-    // The battle lasts 2:30; the measured stretch stays well before its end.
-    private const int LastMeasuredFrame = (int)(130f / FrameTime);
 
     private HeadlessHost _host = null!;
     private int _framesInBattle;
@@ -35,7 +31,7 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false }, FrameTime);
+        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
         Autoplay.Enabled = true;
@@ -47,7 +43,7 @@ public class BattleBenchmarks
     public void KeepInBattle()
     {
         bool finished = GameManager.GetInstance() is { IsGameFinished: true };
-        if (finished || _framesInBattle + FramesPerInvoke > LastMeasuredFrame) StartBattle();
+        if (finished || _framesInBattle + FramesPerInvoke > BattleStart.LastFrame) StartBattle();
     }
 
     [GlobalCleanup]
@@ -65,15 +61,8 @@ public class BattleBenchmarks
         _framesInBattle += FramesPerInvoke;
     }
 
-    /// <summary>A fresh battle past the new-player panel and the first encounters.</summary>
     private void StartBattle()
     {
-        BattleChoice.QuickBattle(MapPart);
-        BattleChoice.FreshRun();
-        _host.Load(Constants.GamePlayScene);
-        _host.Step();
-        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
-        _host.RunSeconds(WarmSeconds);
-        _framesInBattle = (int)(WarmSeconds / FrameTime) + 1;
+        _framesInBattle = BattleStart.Run(_host, MapPart);
     }
 }

@@ -26,9 +26,6 @@ namespace Squadline.Bench;
 public class DrawnBattleBenchmarks
 {
     private const int FramesPerInvoke = 60;
-    private const float FrameTime = 1f / 60f;
-    private const float WarmSeconds = 20f;
-    private const int LastPlayedFrame = (int)(130f / FrameTime);
     public const string ScreenshotVariable = "SQUADLINE_BENCH_SCREENSHOT";
 
     private HeadlessHost _host = null!;
@@ -50,7 +47,7 @@ public class DrawnBattleBenchmarks
         _renderer = new RaylibRenderer();
         _baseline = new RaylibBaseline();
         Display.TextMeasurer = _renderer.TextMeasurer;
-        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, FrameTime);
+        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
         Autoplay.Enabled = true;
@@ -68,7 +65,7 @@ public class DrawnBattleBenchmarks
     public void KeepInBattle()
     {
         bool finished = GameManager.GetInstance() is { IsGameFinished: true };
-        if (finished || _framesInBattle + FramesPerInvoke > LastPlayedFrame) StartBattle();
+        if (finished || _framesInBattle + FramesPerInvoke > BattleStart.LastFrame) StartBattle();
     }
 
     [GlobalCleanup]
@@ -108,16 +105,10 @@ public class DrawnBattleBenchmarks
         _framesInBattle += FramesPerInvoke;
     }
 
-    /// <summary>A fresh battle past the new-player panel and the first encounters, played without drawing.</summary>
+    /// <summary>The battle's start is played without drawing.</summary>
     private void StartBattle()
     {
         _host.Runtime.Renderer = null;
-        BattleChoice.QuickBattle(1);
-        BattleChoice.FreshRun();
-        _host.Load(Constants.GamePlayScene);
-        _host.Step();
-        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
-        _host.RunSeconds(WarmSeconds);
-        _framesInBattle = (int)(WarmSeconds / FrameTime) + 1;
+        _framesInBattle = BattleStart.Run(_host, 1);
     }
 }

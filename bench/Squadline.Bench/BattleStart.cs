@@ -1,0 +1,27 @@
+using Squadline.Engine.Hosting;
+using Squadline.Game;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+
+namespace Squadline.Bench;
+
+/// <summary>The battle benchmarks' common start: a fresh quick battle past the new-player panel and the first encounters.</summary>
+internal static class BattleStart
+{
+    public const float FrameTime = 1f / 60f;
+    public const float WarmSeconds = 20f;
+    /// <summary>The battle lasts 2:30; measured stretches end well before that.</summary>
+    public const int LastFrame = (int)(130f / FrameTime);
+
+    /// <summary>Starts the battle on <paramref name="mapPart"/> and returns how many frames of it have been played.</summary>
+    public static int Run(HeadlessHost host, int mapPart)
+    {
+        BattleChoice.QuickBattle(mapPart);
+        BattleChoice.FreshRun();
+        host.Load(Constants.GamePlayScene);
+        host.Step();
+        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
+        host.RunSeconds(WarmSeconds);
+        return (int)(WarmSeconds / FrameTime) + 1;
+    }
+}
