@@ -7,8 +7,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
-        "                 [--screenshot FILE [--frames N]]\n" +
-        "       Squadline simulate [--map M] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
+        "                 [--screenshot FILE [--frames N]] [--record-audio FILE.wav]\n" +
+        "       Squadline simulate [--map M] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N] [--record-audio FILE.wav]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
@@ -40,6 +40,9 @@ public static class CommandLine
                 }
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--record-audio":
+                    options = options with { RecordAudioPath = Next() ?? Missing(word, ref error) };
+                    break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Next() ?? Missing(word, ref error) };
                     break;

@@ -12,4 +12,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; } = 120;
     public int? Seed { get; init; }
+    /// <summary>Where the sound of the run is recorded as a WAV file, if anywhere.</summary>
+    public string? RecordAudioPath { get; init; }
 }
