@@ -1,4 +1,5 @@
 using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 
@@ -9,6 +10,8 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Constants.MainMenuScene, MainMenuScene.Build);
+        scenes.Register(Constants.GameStarterScene, GameStarterScene.Build);
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
     }
 }
