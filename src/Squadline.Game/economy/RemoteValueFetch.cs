@@ -3,6 +3,7 @@ using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;
+using Squadline.Game.Profile;
 
 namespace Squadline.Game.Economy;
 
@@ -35,6 +36,17 @@ public sealed class RemoteValueFetch : Component
     public static int AR15magazinecapacity = 20;
     public static int SniperMagazineCapacity = 10;
 
+    // Prices of the consumables, taken from the store's catalogue by the refresh.
+    public static int HelmetPrice;
+    public static int KelvarPrice;
+    public static int GrenadePrice;
+    public static int ScarMagazinePrice;
+    public static int AR15MagazinePrice;
+    public static int SniperMagazinePrice;
+
+    /// <summary>The completed campaign levels: the player record's own list.</summary>
+    public static List<LevelInfo>? LevelAndstars;
+
     /// <summary>The ammunition managers of the scene's weapons.</summary>
     public List<AmmoManager> Weapons = new();
 
@@ -43,7 +55,11 @@ public sealed class RemoteValueFetch : Component
 
     public static RemoteValueFetch? GetInstance() => Objects.Instance(ref Instance);
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        StockPreferences.LoadOnce();
+    }
 
     /// <summary>The stock as a fresh install has it: guns empty but for the pistol, no grenades, helmets or vests.</summary>
     public static void ResetAmmunition()
@@ -163,6 +179,120 @@ public sealed class RemoteValueFetch : Component
         }
     }
 
+    /// <summary>
+    /// The refresh: the equipped gun from the store, cash and gold from the player record, prices from the
+    /// catalogue, each rifle's stock folded into a full loaded magazine, spare magazines and loose bullets,
+    /// and the completed levels.
+    /// </summary>
+    public static void FetchDataFromRemote()
+    {
+        StockPreferences.LoadOnce();
+        var store = FetchingAndUpdatingGamestoreMainMenu.GetInstance();
+        if (store is not null) DefaultGunIndex = store.CurrentDefaultGunId;
+        var keeper = Keeper;
+        if (keeper is not null)
+        {
+            TotalCash = CopyIn(keeper.PlayerSavedInfo.TotalCash);
+            TotalGold = CopyIn(keeper.PlayerSavedInfo.TotalGold);
+            LevelAndstars = keeper.LevelInfos;
+        }
+        var catalogue = store?.AssetDataInfo;
+        HelmetPrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.HELMET);
+        KelvarPrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.KELVAR);
+        ScarMagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.SCAR_BULLET);
+        AR15MagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.AR15_BULLET);
+        SniperMagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.SNIPER_BULLET);
+        GrenadePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.GRENADE);
+        FoldStock(ref ScarBullets, ref ScarMagazines, ref ScarExtraaBullets, ScarMagazineCapacity);
+        FoldStock(ref AR15bullets, ref AR15Magazines, ref AR15ExtraaBullets, AR15magazinecapacity);
+        FoldStock(ref SniperBullets, ref SniperMagazines, ref SniperExtraaBullets, SniperMagazineCapacity);
+    }
+
+    /// <summary>
+    /// One gun's whole stock (loaded, spare and loose) as a full loaded magazine when it reaches one, whole
+    /// spare magazines and the loose rest. Spare magazines held before the refresh are part of the stock, so
+    /// magazines the player bought are never lost by it.
+    /// </summary>
+    private static void FoldStock(ref int loaded, ref int spare, ref int loose, int capacity)
+    {
+        if (capacity <= 0)
+        {
+            spare = 0;
+            return;
+        }
+        long total = Math.Max(0L, (long)loaded + (long)spare * capacity + loose);
+        if (total < capacity)
+        {
+            loaded = (int)total;
+            spare = loose = 0;
+            return;
+        }
+        loaded = capacity;
+        long rest = total - capacity;
+        spare = (int)Math.Min(rest / capacity, int.MaxValue);
+        loose = (int)(rest % capacity);
+    }
+
+    private static int PriceOf(List<AssetData>? catalogue, int assetId)
+    {
+        if (catalogue is null) return 0;
+        foreach (var item in catalogue)
+            if (item.AssetID == assetId) return (int)Math.Min(item.Price, int.MaxValue);
+        return 0;
+    }
+
+    /// <summary>Units of a store item bought into the stock the battles use: packs as spare magazines, grenades, helmets, vests.</summary>
+    public static void AddBought(int assetId, int units)
+    {
+        switch (assetId)
+        {
+            case ConstantAmmoIndexMainMenu.SCAR_BULLET: ScarMagazines += units; break;
+            case ConstantAmmoIndexMainMenu.AR15_BULLET: AR15Magazines += units; break;
+            case ConstantAmmoIndexMainMenu.SNIPER_BULLET: SniperMagazines += units; break;
+            case ConstantAmmoIndexMainMenu.GRENADE: GrenadesNumber += units; break;
+            case ConstantAmmoIndexMainMenu.HELMET: HelmetNumber += units; break;
+            case ConstantAmmoIndexMainMenu.KELVAR: JackerNumber += units; break;
+        }
+    }
+
+    /// <summary>The player record's amount as the economy holds it: clamped, so a fortune beyond 32 bits stays a fortune.</summary>
+    public static int CopyIn(ulong amount) => (int)Math.Min(amount, int.MaxValue);
+
+    /// <summary>The economy's amount as the player record holds it: a negative amount is nothing, never a huge one.</summary>
+    public static ulong CopyOut(int amount) => (ulong)Math.Max(0, amount);
+
+    /// <summary>Cash and gold into the player record, which is saved, then the rest of the state.</summary>
+    public static void UpdatePurchasedData()
+    {
+        var keeper = Keeper;
+        if (keeper is not null)
+        {
+            keeper.PlayerSavedInfo.TotalCash = CopyOut(TotalCash);
+            keeper.PlayerSavedInfo.TotalGold = CopyOut(TotalGold);
+            keeper.SavePersonalInfo();
+        }
+        SaveData();
+    }
+
+    /// <summary>
+    /// The chosen gun to the store keeper (and the preferences), the stock to the preferences and the settings
+    /// to their file, which is written only once this run's settings are known, never from an empty mirror.
+    /// </summary>
+    public static void SaveData()
+    {
+        var store = FetchingAndUpdatingGamestoreMainMenu.GetInstance();
+        // The pistol the battle falls back on when the rifles run dry is not the player's choice.
+        if (store is not null && DefaultGunIndex is >= Constants.ScarGunIndex and <= Constants.SniperGunIndex)
+        {
+            store.CurrentDefaultGunId = DefaultGunIndex;
+            Runtime.Current.Prefs.SetInt(PreferenceKeys.CurrentlySelectedGun, DefaultGunIndex);
+        }
+        StockPreferences.Save();
+        if (SettingsMainMenu.Current is { } settings)
+            FileManagerMainMenu.GetInstance().SerializeAndSave(settings, PlayerConstantDataMainMenu.SETTINGSINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
+        Runtime.Current.Prefs.FlushIfChanged();
+    }
+
     private static FetchingAndUpdatingPlayerManagerMainMenu? Keeper => FetchingAndUpdatingPlayerManagerMainMenu.GetInstance();
 
     /// <summary>One more game in the player record, saved; called as every battle starts.</summary>
@@ -189,5 +319,6 @@ public sealed class RemoteValueFetch : Component
         keeper.RecordMatch(kills, deaths, bulletsFired, headShots, grenades, (int)cash, (int)gold, won, level);
         keeper.SavePersonalInfo();
         keeper.SaveLevelInfo();
+        SaveData();
     }
 }
