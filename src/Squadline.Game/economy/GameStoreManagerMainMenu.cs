@@ -31,8 +31,11 @@ public sealed class GameStoreManagerMainMenu : Component
     /// <summary>The buy button's price picture and label, bright when the shown item is affordable.</summary>
     public Image? BuyButtonPicture;
     public Text? BuyButtonText;
+    /// <summary>The list beside the shown item, one entry per item of the tab; entries beyond the tab's items are hidden.</summary>
+    public readonly List<Button> ListEntries = new();
     public AssetData.AmoType SelectedAmoType = AssetData.AmoType.Guns;
     public GunsDetailsArsenalPanel? GunsDetails;
+    public WeaponSelectorButtonsMainMenu? WeaponSelector;
 
     public List<PurchaseRecord> PurchasedRecords = new();
     public readonly List<AssetData> _AssetGroupList = new();
@@ -47,6 +50,8 @@ public sealed class GameStoreManagerMainMenu : Component
     }
 
     protected override void OnCreated() => _instance = this;
+
+    private WeaponSelectorButtonsMainMenu? Selector => WeaponSelector ?? WeaponSelectorButtonsMainMenu.Instance;
 
     private static FetchingAndUpdatingGamestoreMainMenu? Keeper => FetchingAndUpdatingGamestoreMainMenu.GetInstance();
     private static PersonalInfoMainMenu? Record => FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo;
@@ -64,6 +69,7 @@ public sealed class GameStoreManagerMainMenu : Component
         }
         keeper.LoadPurchaseRecord();
         PurchasedRecords = keeper.PurchasedRecords;
+        _started = true;
         bool gunsTab = SelectedAmoType is AssetData.AmoType.Guns or AssetData.AmoType.Grenade;
         MarkTab(gunsTab);
         DisplayItemOnPanel();
@@ -76,6 +82,14 @@ public sealed class GameStoreManagerMainMenu : Component
         BulletAddButton?.OnClick.AddListener(BulletAddButtonPressed);
         DefaultButton?.OnClick.AddListener(() => { Click(); DefaultButtonPressed(); });
         BuyButton?.OnClick.AddListener(() => { ButtonClickAudioPlayerMainMenu.GetInstance()?.PlayBuyButtonAudio(); BuyButtonPressed(); });
+    }
+
+    private bool _started;
+
+    /// <summary>Opened again: the purse and the counts may have changed elsewhere meanwhile.</summary>
+    protected override void OnBecameActive()
+    {
+        if (_started) DisplayItemOnPanel();
     }
 
     private static void Click() => ButtonClickAudioPlayerMainMenu.GetInstance()?.PlayAudio();
@@ -100,6 +114,29 @@ public sealed class GameStoreManagerMainMenu : Component
         _AssetGroupList.Clear();
         foreach (var item in AssetDataInfo)
             if (guns ? InGunsTab(item.Category) : InArmourTab(item.Category)) _AssetGroupList.Add(item);
+        ShowListEntries();
+        Selector?.WeaponSelectorButtonPressed(0);
+    }
+
+    private void ShowListEntries()
+    {
+        var selector = Selector;
+        for (int i = 0; i < ListEntries.Count; i++)
+        {
+            bool shown = i < _AssetGroupList.Count;
+            ListEntries[i].SceneObject.SetActive(shown);
+            if (!shown || selector is null) continue;
+            if (i < selector.WeaponsNameTexts.Count) selector.WeaponsNameTexts[i].Content = _AssetGroupList[i].Name;
+            if (i < selector.NumberOfAmmoText.Count) selector.NumberOfAmmoText[i].Content = EntryNote(_AssetGroupList[i]);
+        }
+    }
+
+    /// <summary>What a list entry says under the name: owned, the count bought, or the price.</summary>
+    private static string EntryNote(in AssetData item)
+    {
+        if (item.Category == AssetData.AmoType.Guns)
+            return Keeper?.Owns(item) ?? false ? "OWNED" : item.Price.MinimizeInt() + (item.CashType == AssetData.PurchaseType.Cash ? " CASH" : " GOLD");
+        return "OWNED " + (Keeper?.RecordOf(item.AssetID)?.PurchaseCount ?? 0).MinimizeInt();
     }
 
     private static void SetTab(Button? tab, bool current)
@@ -127,7 +164,7 @@ public sealed class GameStoreManagerMainMenu : Component
     private void ShowBrowsed()
     {
         DisplayItemOnPanel();
-        WeaponSelectorButtonsMainMenu.Instance?.SelectGivenButton(CurrentShowCaseIndex);
+        Selector?.SelectGivenButton(CurrentShowCaseIndex);
     }
 
     public void ShowNewItem(int index)
@@ -291,6 +328,7 @@ public sealed class GameStoreManagerMainMenu : Component
     /// <summary>The purse, the records and the stock reach the disk together, then the screen shows the result.</summary>
     private void SavePurchase()
     {
+        ShowListEntries();
         FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.SavePersonalInfoWithUIUpdate();
         Keeper?.SavePurchaseRecord();
         StockPreferences.Save();
