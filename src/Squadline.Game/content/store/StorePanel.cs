@@ -58,10 +58,10 @@ internal static class StorePanel
             int index = i;
             var entry = Button(list.Transform, $"Entry {i}", HudKit.TopLeft, new Vector2(16, -16 - i * 124), new Vector2(388, 112), "", CardLight,
                 () => { store.ShowNewItem(index); selector.WeaponSelectorButtonPressed(index); });
+            var name = LabelOf(entry);
             var indicator = HudKit.Fill(entry.Transform, "Selected");
             Rounded(indicator, Gold);
             indicator.Transform.SetSiblingIndex(0);
-            var name = LabelOf(entry);
             name.Alignment = TextAlign.MiddleLeft;
             name.FontSize = Body;
             name.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(24, 14);
