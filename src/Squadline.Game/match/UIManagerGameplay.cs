@@ -5,6 +5,7 @@ using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
+using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;
@@ -179,4 +180,12 @@ public sealed class UIManagerGameplay : Component
     }
 
     public void ShowZoomSlider(bool show) => SniperZoomSlider?.SceneObject.SetActive(show);
+
+    /// <summary>The zoom slider's handler: the weapon in hand looks through its scope at the slider's field of view.</summary>
+    public void SniperZoom()
+    {
+        if (SniperZoomSlider is null) return;
+        var weapon = WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
+        if (weapon is not null) weapon.scopeFOV = SniperZoomSlider.Value;
+    }
 }
