@@ -12,14 +12,6 @@ public sealed class FetchingAndUpdatingGamestoreMainMenu : Component
 {
     private static FetchingAndUpdatingGamestoreMainMenu? _instance;
 
-    // Counts of the records a new player starts with.
-    public int ScarBullet_Default_Count;
-    public int AR15Bullet_Default_Count;
-    public int SniperBullet_Default_Count;
-    public int Grenade_Default_Count;
-    public int Helmet_Default_Count;
-    public int Kelvar_Default_Count;
-
     /// <summary>The store's catalogue, whose prices the economy reads.</summary>
     public List<AssetData> AssetDataInfo = new();
     public List<PurchaseRecord> PurchasedRecords = new();
@@ -39,37 +31,20 @@ public sealed class FetchingAndUpdatingGamestoreMainMenu : Component
     }
 
     /// <summary>
-    /// Reads the purchase file; a new player (judged afresh now, so that a first run already dealt with is
-    /// never reset again) gets the starting records, saved at once, and the stock they stand for.
+    /// Reads the purchase file; a new player whose file does not read yet (judged afresh now, so that a
+    /// first run already dealt with, or a purchase made since, is never reset) gets the starting records.
     /// </summary>
     public void LoadPurchaseRecord()
     {
-        var records = new List<PurchaseRecord>();
-        float version = -1f;
-        FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref records, ref version, PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH);
+        var records = FirstRunPurchases.ReadOrStart(FileManagerMainMenu.GetInstance(), IsFirstGame());
         PurchasedRecords.Clear();
         PurchasedRecords.AddRange(records);
-        if (IsFirstGame()) GiveStartingRecords();
         CurrentDefaultGunId = Runtime.Current.Prefs.GetInt(PreferenceKeys.CurrentlySelectedGun, CurrentDefaultGunId);
     }
 
     private static bool IsFirstGame() =>
         FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.IsFirstGame
         ?? !FileManagerMainMenu.GetInstance().DoesFileExist(PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH);
-
-    private void GiveStartingRecords()
-    {
-        PurchasedRecords.Clear();
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.AR15_BULLET, (int)AssetData.AmoType.Bullet, AR15Bullet_Default_Count));
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.SNIPER_BULLET, (int)AssetData.AmoType.Bullet, SniperBullet_Default_Count));
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.SCAR_BULLET, (int)AssetData.AmoType.Bullet, ScarBullet_Default_Count));
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.GRENADE, (int)AssetData.AmoType.Grenade, Grenade_Default_Count));
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.HELMET, (int)AssetData.AmoType.Helmet, Helmet_Default_Count));
-        PurchasedRecords.Add(new PurchaseRecord(ConstantAmmoIndexMainMenu.KELVAR, (int)AssetData.AmoType.Kelvar, Kelvar_Default_Count));
-        foreach (var record in PurchasedRecords) RemoteValueFetch.AddBought(record.AssetId, record.PurchaseCount);
-        FileManagerMainMenu.GetInstance().SerializeAndSave(PurchasedRecords, PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
-        RemoteValueFetch.SaveData();
-    }
 
     /// <summary>The purchase file, then the equipped gun, both on disk before this returns.</summary>
     public bool SavePurchaseRecord()

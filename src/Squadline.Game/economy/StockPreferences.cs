@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Economy;
 
@@ -38,6 +39,19 @@ public static class StockPreferences
         _loadedFor = runtime;
         foreach (var (key, get, set) in Fields)
             if (runtime.Prefs.HasKey(key)) set(Math.Max(0, runtime.Prefs.GetInt(key, get())));
+    }
+
+    /// <summary>
+    /// A player whose stock has never been kept starts with the stock of the first-run purchase records
+    /// (packs as magazines); kept at once, so it is given only once.
+    /// </summary>
+    public static void StartIfNew()
+    {
+        var prefs = Runtime.Current.Prefs;
+        foreach (var (key, _, _) in Fields)
+            if (prefs.HasKey(key)) return;
+        foreach (var record in FirstRunPurchases.Records()) RemoteValueFetch.AddBought(record.AssetId, record.PurchaseCount);
+        Save();
     }
 
     /// <summary>The economy's stock into the preference store (counts below 0, which the battle can leave, as 0).</summary>

@@ -25,6 +25,7 @@ public sealed class EconomyStateTests : IDisposable
     [InlineData(5, 0, 7, 12, 0, 0)]
     public void TheRefreshFoldsAGunsWholeStockIntoALoadedMagazineSpareMagazinesAndLooseBullets(int loaded, int spare, int loose, int loadedAfter, int spareAfter, int looseAfter)
     {
+        StockPreferences.Save();
         (RemoteValueFetch.ScarBullets, RemoteValueFetch.ScarMagazines, RemoteValueFetch.ScarExtraaBullets) = (loaded, spare, loose);
         RemoteValueFetch.FetchDataFromRemote();
         Assert.Equal((loadedAfter, spareAfter, looseAfter), (RemoteValueFetch.ScarBullets, RemoteValueFetch.ScarMagazines, RemoteValueFetch.ScarExtraaBullets));
@@ -43,10 +44,10 @@ public sealed class EconomyStateTests : IDisposable
             RemoteValueFetch.ScarMagazinePrice, RemoteValueFetch.AR15MagazinePrice, RemoteValueFetch.SniperMagazinePrice));
         Assert.Same(_rig.Keeper.AssetDataInfo, _rig.Keeper.AssetDataInfo);
 
-        // Written back, a negative purse is nothing rather than a huge unsigned number.
-        RemoteValueFetch.TotalCash = -30;
+        // Spending from the clamped copy takes only what was spent from the fortune.
+        RemoteValueFetch.TotalCash -= 100;
         RemoteValueFetch.UpdatePurchasedData();
-        Assert.Equal(0UL, _rig.Record.TotalCash);
+        Assert.Equal(5_000_000_000UL - 100, _rig.Record.TotalCash);
     }
 
     [Fact]
@@ -93,12 +94,12 @@ public sealed class EconomyStateTests : IDisposable
     public void TheSettingsFileIsNotWrittenUntilThisRunsSettingsAreKnown()
     {
         _rig.OpenStore();
-        SettingsMainMenu.Current = null;
+        SettingsMainMenu.ResetForNewRun();
         RemoteValueFetch.SaveData();
         Assert.False(File.Exists(_rig.Runtime.DataFolder.Resolve(PlayerConstantDataMainMenu.SETTINGSINFOPATH)));
-        SettingsMainMenu.Current = new SettingsWrapper(new(), new());
+        SettingsMainMenu.TakeFrom(SettingsMainMenu.ToWrapper());
         RemoteValueFetch.SaveData();
-        SettingsMainMenu.Current = null;
+        SettingsMainMenu.ResetForNewRun();
         Assert.True(File.Exists(_rig.Runtime.DataFolder.Resolve(PlayerConstantDataMainMenu.SETTINGSINFOPATH)));
     }
 }

@@ -7,20 +7,11 @@ using static Squadline.Game.Economy.AssetData;
 namespace Squadline.Game.Content.Store;
 
 /// <summary>
-/// What the store sells, and what a new player starts with. A won quick battle pays 250 cash and 30 gold:
+/// What the store sells. A won quick battle pays 250 cash and 30 gold:
 /// a gun costs several battles' earnings, a magazine, a grenade or a piece of armour a fraction of one.
 /// </summary>
 internal static class StoreCatalogue
 {
-    // Purchase records (in units) a new player starts with; the refresh folds one magazine into the gun, so
-    // the rifles' counts leave enough spare magazines for a first battle.
-    public const int StartingScarMagazines = 5;
-    public const int StartingAR15Magazines = 5;
-    public const int StartingSniperMagazines = 3;
-    public const int StartingGrenades = 3;
-    public const int StartingHelmets = 1;
-    public const int StartingVests = 1;
-
     public static List<AssetData> Items() =>
     [
         Gun(ConstantAmmoIndexMainMenu.SCAR, "SCAR", 0, PurchaseType.Cash, ConstantAmmoIndexMainMenu.SCAR_BULLET, ControlPictures.Scar, forSale: false),
@@ -40,15 +31,6 @@ internal static class StoreCatalogue
     private static AssetData Item(int id, string name, uint price, PurchaseType currency, AmoType category, Engine.UI.Sprite picture) =>
         new(id) { Name = name, Price = price, CashType = currency, Image = picture, IsPurchaseRequired = true, Category = category };
 
-    /// <summary>The keeper of the purchase records with this catalogue and the starting counts.</summary>
-    public static void Configure(FetchingAndUpdatingGamestoreMainMenu keeper)
-    {
-        keeper.AssetDataInfo = Items();
-        keeper.ScarBullet_Default_Count = StartingScarMagazines;
-        keeper.AR15Bullet_Default_Count = StartingAR15Magazines;
-        keeper.SniperBullet_Default_Count = StartingSniperMagazines;
-        keeper.Grenade_Default_Count = StartingGrenades;
-        keeper.Helmet_Default_Count = StartingHelmets;
-        keeper.Kelvar_Default_Count = StartingVests;
-    }
+    /// <summary>The keeper of the purchase records with this catalogue.</summary>
+    public static void Configure(FetchingAndUpdatingGamestoreMainMenu keeper) => keeper.AssetDataInfo = Items();
 }
