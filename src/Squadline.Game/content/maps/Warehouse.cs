@@ -13,7 +13,7 @@ public static class Warehouse
 {
     private const float Wall = 0.3f;
 
-    public static void Build(MapKit kit, string name, Vector3 centre, Vector2 footprint, float height, Color cladding,
+    public static void Build(MapKit<IndustrialMaterials> kit, string name, Vector3 centre, Vector2 footprint, float height, Color cladding,
         IReadOnlyList<Doorway> doors)
     {
         var m = kit.Materials;
@@ -76,7 +76,7 @@ public static class Warehouse
     }
 
     // A pitched roof along the longer side, with gable ends filling the triangle above the end walls.
-    private static void Roof(MapKit kit, string name, Vector3 centre, Vector2 footprint, float height)
+    private static void Roof(MapKit<IndustrialMaterials> kit, string name, Vector3 centre, Vector2 footprint, float height)
     {
         bool ridgeAlongZ = footprint.Y >= footprint.X;
         float span = ridgeAlongZ ? footprint.X : footprint.Y, length = ridgeAlongZ ? footprint.Y : footprint.X;
