@@ -10,5 +10,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
+        scenes.Register(Constants.DirtMapScene, DirtBattleScene.Build);
     }
 }

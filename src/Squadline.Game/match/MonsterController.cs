@@ -302,7 +302,13 @@ public sealed partial class MonsterController : Component
         }
         else
         {
-            if (agent is not null && !agent.Enabled) agent.Enabled = true;
+            if (agent is not null)
+            {
+                if (!agent.Enabled) agent.Enabled = true;
+                // A fight or a reload may have left the agent without its path or stopped: walk on to the goal.
+                if (!agent.HasPath && agent.IsOnNavMesh) agent.SetDestination(DestinationPoint);
+                agent.IsStopped = _isReloading;
+            }
             PlayerAnimator?.SetBool("shoot", false);
             if (agent is not null) TurnToward(agent.SteeringTarget, dt);
             if (game is not null && game.GamePlayStarted) EnemyAIToShoot();

@@ -1,0 +1,13 @@
+using Squadline.Game.Core;
+
+namespace Squadline.Game.Content.Scenes;
+
+/// <summary>The battle scene that plays each map part.</summary>
+public static class BattleScenes
+{
+    public static string ForMapPart(int mapPart) => mapPart switch
+    {
+        DirtBattleScene.MapPart => Constants.DirtMapScene,
+        _ => Constants.GamePlayScene,
+    };
+}
