@@ -11,5 +11,6 @@ public static class GameScenes
     {
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
         scenes.Register(Constants.DirtMapScene, DirtBattleScene.Build);
+        scenes.Register(Constants.WinterMapScene, WinterBattleScene.Build);
     }
 }

@@ -6,8 +6,8 @@ namespace Squadline.Game.Simulation;
 
 /// <summary>
 /// Notes every soldier that stays alive within <see cref="Reach"/> of one spot for <see cref="Limit"/> seconds of
-/// play: a soldier stuck on the scenery. Time counts in game time from the start of play; a death or a respawn
-/// starts the soldier's count again.
+/// play: a soldier stuck on the scenery. Time counts in game time from the start of play; a death, a respawn or a
+/// fight (a bot stands still to shoot and to reload) starts the soldier's count again.
 /// </summary>
 public sealed class StuckWatch
 {
@@ -35,7 +35,7 @@ public sealed class StuckWatch
             var soldier = team[i].GetComponent<MonsterController>();
             if (soldier is null) continue;
             var at = soldier.Transform.Position;
-            if (!soldier.SceneObject.ActiveInHierarchy || soldier._isDead || !_still.TryGetValue(soldier, out var still)
+            if (!soldier.SceneObject.ActiveInHierarchy || soldier._isDead || soldier._IsFighting || soldier._isReloading || !_still.TryGetValue(soldier, out var still)
                 || Vector3.Distance(still.Spot, at) > Reach)
             {
                 _still[soldier] = (at, now);

@@ -128,6 +128,8 @@ public sealed partial class MonsterController : Component
         }
 
         if (ThisAgent is not null) ThisAgent.Enabled = false;
+        // A reload that a death cut short does not hold the new life in place.
+        _isReloading = false;
         var points = SourcesAndDestinationManager.GetInstance();
         if (points is not null)
         {

@@ -14,13 +14,14 @@ public sealed class MapLayoutTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    public static TheoryData<string> Maps => new() { "industrial", "dirt" };
+    public static TheoryData<string> Maps => new() { "industrial", "dirt", "winter" };
 
     /// <summary>Every part of the named map, built into a live scene.</summary>
     private IReadOnlyList<MapPartLayout> Build(string map) => _f.Start<IReadOnlyList<MapPartLayout>>(_ => map switch
     {
         "industrial" => IndustrialMap.Build(new SceneObject("MapPart1").Transform, new SceneObject("MapPart2").Transform) is var m ? [m.MapPart1, m.MapPart2] : [],
         "dirt" => [DirtMap.Build(new SceneObject("Dirt_Map")).Part],
+        "winter" => [WinterMap.Build(new SceneObject("Winter Map")).Part],
         _ => throw new ArgumentOutOfRangeException(nameof(map)),
     });
 

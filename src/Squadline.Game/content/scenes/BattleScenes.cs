@@ -8,6 +8,7 @@ public static class BattleScenes
     public static string ForMapPart(int mapPart) => mapPart switch
     {
         DirtBattleScene.MapPart => Constants.DirtMapScene,
+        WinterBattleScene.MapPart => Constants.WinterMapScene,
         _ => Constants.GamePlayScene,
     };
 }
