@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
         scenes.Register(Constants.DirtMapScene, DirtBattleScene.Build);
         scenes.Register(Constants.WinterMapScene, WinterBattleScene.Build);
+        scenes.Register(Constants.SciFiMapScene, SciFiBattleScene.Build);
     }
 }

@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
         "                 [--screenshot FILE [--frames N]]\n" +
-        "       Squadline simulate [--map M] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
+        "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)

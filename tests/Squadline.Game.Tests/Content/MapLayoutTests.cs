@@ -14,7 +14,7 @@ public sealed class MapLayoutTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    public static TheoryData<string> Maps => new() { "industrial", "dirt", "winter" };
+    public static TheoryData<string> Maps => new() { "industrial", "dirt", "winter", "scifi" };
 
     /// <summary>Every part of the named map, built into a live scene.</summary>
     private IReadOnlyList<MapPartLayout> Build(string map) => _f.Start<IReadOnlyList<MapPartLayout>>(_ => map switch
@@ -22,6 +22,7 @@ public sealed class MapLayoutTests : IDisposable
         "industrial" => IndustrialMap.Build(new SceneObject("MapPart1").Transform, new SceneObject("MapPart2").Transform) is var m ? [m.MapPart1, m.MapPart2] : [],
         "dirt" => [DirtMap.Build(new SceneObject("Dirt_Map")).Part],
         "winter" => [WinterMap.Build(new SceneObject("Winter Map")).Part],
+        "scifi" => [SciFiMap.Build(new SceneObject("SciFiSmall")).Part],
         _ => throw new ArgumentOutOfRangeException(nameof(map)),
     });
 

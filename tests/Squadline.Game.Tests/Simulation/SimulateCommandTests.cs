@@ -51,7 +51,8 @@ public sealed class SimulateCommandTests
     }
 
     public static TheoryData<string, int> NewMaps => new() { { "dirt", 1 }, { "dirt", 2 }, { "dirt", 3 }, { "dirt", 4 },
-        { "winter", 1 }, { "winter", 2 }, { "winter", 3 }, { "winter", 4 } };
+        { "winter", 1 }, { "winter", 2 }, { "winter", 3 }, { "winter", 4 },
+        { "scifi", 1 }, { "scifi", 2 }, { "scifi", 3 }, { "scifi", 4 } };
 
     /// <summary>A soldier that stands alive on one spot for 20 s is stuck on the scenery: simulate logs it as an error.</summary>
     [Theory]

@@ -9,6 +9,7 @@ public static class BattleScenes
     {
         DirtBattleScene.MapPart => Constants.DirtMapScene,
         WinterBattleScene.MapPart => Constants.WinterMapScene,
+        SciFiBattleScene.MapPart => Constants.SciFiMapScene,
         _ => Constants.GamePlayScene,
     };
 }
