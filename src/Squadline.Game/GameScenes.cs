@@ -1,4 +1,5 @@
 using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 
@@ -10,8 +11,8 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
-        scenes.Register(Constants.DirtMapScene, DirtBattleScene.Build);
-        scenes.Register(Constants.WinterMapScene, WinterBattleScene.Build);
-        scenes.Register(Constants.SciFiMapScene, SciFiBattleScene.Build);
+        scenes.Register(Constants.DirtMapScene, DirtMap.Map.BuildScene);
+        scenes.Register(Constants.WinterMapScene, WinterMap.Map.BuildScene);
+        scenes.Register(Constants.SciFiMapScene, SciFiMap.Map.BuildScene);
     }
 }

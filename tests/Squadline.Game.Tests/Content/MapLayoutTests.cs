@@ -17,12 +17,12 @@ public sealed class MapLayoutTests : IDisposable
     public static TheoryData<string> Maps => new() { "industrial", "dirt", "winter", "scifi" };
 
     /// <summary>Every part of the named map, built into a live scene.</summary>
-    private IReadOnlyList<MapPartLayout> Build(string map) => _f.Start<IReadOnlyList<MapPartLayout>>(_ => map switch
+    private IReadOnlyList<MapPartLayout> Build(string map) => _f.Start<IReadOnlyList<MapPartLayout>>(scene => map switch
     {
         "industrial" => IndustrialMap.Build(new SceneObject("MapPart1").Transform, new SceneObject("MapPart2").Transform) is var m ? [m.MapPart1, m.MapPart2] : [],
-        "dirt" => [DirtMap.Build(new SceneObject("Dirt_Map")).Part],
-        "winter" => [WinterMap.Build(new SceneObject("Winter Map")).Part],
-        "scifi" => [SciFiMap.Build(new SceneObject("SciFiSmall")).Part],
+        "dirt" => DirtMap.Map.Build(scene).Parts,
+        "winter" => WinterMap.Map.Build(scene).Parts,
+        "scifi" => SciFiMap.Map.Build(scene).Parts,
         _ => throw new ArgumentOutOfRangeException(nameof(map)),
     });
 

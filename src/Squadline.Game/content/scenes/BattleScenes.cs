@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Scenes;
@@ -7,9 +8,9 @@ public static class BattleScenes
 {
     public static string ForMapPart(int mapPart) => mapPart switch
     {
-        DirtBattleScene.MapPart => Constants.DirtMapScene,
-        WinterBattleScene.MapPart => Constants.WinterMapScene,
-        SciFiBattleScene.MapPart => Constants.SciFiMapScene,
+        DirtMap.MapPart => Constants.DirtMapScene,
+        WinterMap.MapPart => Constants.WinterMapScene,
+        SciFiMap.MapPart => Constants.SciFiMapScene,
         _ => Constants.GamePlayScene,
     };
 }

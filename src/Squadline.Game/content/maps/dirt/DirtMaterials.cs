@@ -13,8 +13,10 @@ public sealed class DirtMaterials : MapMaterials
     private static readonly Lazy<Texture> RockPicture = new(() => TerrainPictures.Rock("Sandstone", 341, Color.FromHex(0xC4A585)));
     private static readonly Lazy<Texture>[] Pictures = [EarthPicture, TrackPicture, MudBrickPicture, SackPicture, RockPicture];
 
+    /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public DirtMaterials()
     {
+        _ = Task.Run(Prepare);
         Ground = Textured("Earth", 5f);
         Road = Textured("Track", 7f);
         Dirt = Textured("Dirt", MapTextures.DirtMetres);

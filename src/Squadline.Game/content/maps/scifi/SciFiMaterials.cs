@@ -12,8 +12,10 @@ public sealed class SciFiMaterials : MapMaterials
     private static readonly Lazy<Texture> HullPicture = new(() => TerrainPictures.Panels("Hull", 531, Color.FromHex(0xB4BCC8), 2, 0.18f));
     private static readonly Lazy<Texture>[] Pictures = [DeckPicture, WalkwayPicture, GratingPicture, HullPicture];
 
+    /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public SciFiMaterials()
     {
+        _ = Task.Run(Prepare);
         Ground = Textured("Deck plates", 4f);
         Road = Textured("Walkway", 4f);
         Dirt = Textured("Grating", 4f);

@@ -16,8 +16,10 @@ public sealed class WinterMaterials : MapMaterials
     private static readonly Lazy<Texture> NeedlePicture = new(() => TerrainPictures.Needles("Pine needles", 441, Color.FromHex(0x2E5A3A)));
     private static readonly Lazy<Texture>[] Pictures = [SnowPicture, TrackPicture, FrozenPicture, LogPicture, NeedlePicture];
 
+    /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public WinterMaterials()
     {
+        _ = Task.Run(Prepare);
         Ground = Textured("Snow", 6f);
         Road = Textured("Ploughed track", 7f);
         Dirt = Textured("Frozen ground", 5f);
