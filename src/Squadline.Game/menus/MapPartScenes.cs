@@ -9,6 +9,9 @@ public static class MapPartScenes
     {
         [1] = Constants.GamePlayScene,
         [2] = Constants.GamePlayScene,
+        [3] = Constants.DirtMapScene,
+        [4] = Constants.WinterMapScene,
+        [5] = Constants.SciFiMapScene,
     };
 
     /// <summary>The map parts of the industrial map, which also share the preference "mappart".</summary>
