@@ -10,7 +10,8 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int Frames { get; init; } = 120;
+    /// <summary>Quit after this many frames; a screenshot run draws 120 when it is not given.</summary>
+    public int? Frames { get; init; }
     public int? Seed { get; init; }
     /// <summary>Where the sound of the run is recorded as a WAV file, if anywhere.</summary>
     public string? RecordAudioPath { get; init; }

@@ -71,6 +71,9 @@ public sealed class GameManager : Component
         MapPartsManager.GetInstance()?.SetMapPartsFalse();
     }
 
+    // The battle screen, which records the match, is hidden once a result shows; this object never is.
+    protected override void OnAppQuit() => UIManagerGameplay.GetInstance()?.RecordTheMatch();
+
     private void TakeArmourFromStock()
     {
         var user = Player?.GetComponent<MonsterController>();

@@ -144,11 +144,12 @@ public sealed class UIManagerGameplay : Component
         ExitGame();
     }
 
-    protected override void OnAppQuit() => RecordTheMatch();
-
-    private void RecordTheMatch()
+    /// <summary>
+    /// Writes the match into the player record, once per battle whichever way it is left: the exit, the result
+    /// screen's continue, or the app quitting (the game manager calls this, since this screen may be hidden).
+    /// </summary>
+    public void RecordTheMatch()
     {
-        // Leaving and then quitting in the same battle must not count the match twice.
         if (_recorded) return;
         _recorded = true;
         var user = Player ?? GameManager.GetInstance()?.Player?.GetComponent<MonsterController>();
