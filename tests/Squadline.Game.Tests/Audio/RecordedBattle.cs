@@ -6,6 +6,7 @@ using Squadline.Game.Audio;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
+using Squadline.Game.Profile;
 using Squadline.Game.Tests.Player;
 
 namespace Squadline.Game.Tests.Audio;
@@ -30,8 +31,12 @@ public sealed class RecordedBattle : IDisposable
     private readonly MemoryStream _file = new();
     private readonly PlayerBattle _b;
 
+    private readonly (float Music, float Effects) _settings = (SettingsMainMenu.MUSIC, SettingsMainMenu.SOUND_EFFECTS);
+
     public RecordedBattle()
     {
+        // The volume settings of a fresh install.
+        (SettingsMainMenu.MUSIC, SettingsMainMenu.SOUND_EFFECTS) = (60f, 100f);
         _recorder = new AudioRecorder(_file, "the test's recording", keepCues: true);
         AudioMixer.Attach(_recorder);
         _b = new PlayerBattle();
@@ -48,7 +53,11 @@ public sealed class RecordedBattle : IDisposable
         Cues = _recorder.Cues;
     }
 
-    public void Dispose() => _b.Dispose();
+    public void Dispose()
+    {
+        (SettingsMainMenu.MUSIC, SettingsMainMenu.SOUND_EFFECTS) = _settings;
+        _b.Dispose();
+    }
 
     private void Mark(string moment) => Moments[moment] = _recorder.FramesRecorded;
 
