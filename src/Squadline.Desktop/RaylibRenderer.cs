@@ -323,6 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _font.Dispose();
         _merger.Dispose();
         _post.Dispose();
