@@ -28,8 +28,8 @@ internal static class LowAmmoPanel
         panel.ScarGun = ControlPictures.Scar;
         panel.AR15Gun = ControlPictures.Ar15;
         panel.SniperGun = ControlPictures.Sniper;
-        Label(c, "Rounds label", HudKit.TopCentre, new Vector2(-80, -310), new Vector2(200, 50), "ROUNDS", Body, TextAlign.MiddleRight, Secondary);
-        panel.TotalBullets = Label(c, "Rounds", HudKit.TopCentre, new Vector2(80, -310), new Vector2(200, 50), "0", Title, TextAlign.MiddleLeft, Gold);
+        Label(c, "Rounds label", HudKit.TopCentre, new Vector2(-110, -310), new Vector2(200, 50), "ROUNDS", Body, TextAlign.MiddleRight, Secondary);
+        panel.TotalBullets = Label(c, "Rounds", HudKit.TopCentre, new Vector2(110, -310), new Vector2(200, 50), "0", Title, TextAlign.MiddleLeft, Gold);
         Picture(c, "Cash icon", HudKit.TopCentre, new Vector2(-250, -380), new Vector2(44, 44), Sprites.Coin);
         panel.TotalCash = Label(c, "Cash", HudKit.TopCentre, new Vector2(-130, -380), new Vector2(180, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
         Picture(c, "Gold icon", HudKit.TopCentre, new Vector2(90, -380), new Vector2(44, 44), Sprites.Gem);

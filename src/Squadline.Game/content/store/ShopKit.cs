@@ -51,6 +51,17 @@ internal static class ShopKit
         return button;
     }
 
+    /// <summary>
+    /// A tab: the current one (not clickable) keeps its full colour, the others are dimmed, so the tab the
+    /// screen shows is the bright one.
+    /// </summary>
+    public static Button Tab(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label)
+    {
+        var tab = Button(parent, name, anchor, offset, size, label, Blue);
+        tab.Colors = tab.Colors with { Normal = new Color(0.45f, 0.45f, 0.5f), Highlighted = new Color(0.6f, 0.6f, 0.65f), Disabled = Color.White };
+        return tab;
+    }
+
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     public static Text LabelOf(Button button) => button.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
 
@@ -75,7 +86,7 @@ internal static class ShopKit
         Label(parent, label, HudKit.TopLeft, offset, new Vector2(160, 36), label, Body, TextAlign.MiddleLeft, Secondary);
         var track = HudKit.Box(parent, label + " bar", HudKit.TopLeft, offset + new Vector2(170, -8), new Vector2(180, 20));
         Rounded(track, CardLight);
-        var fill = HudKit.Box(track.Transform, "Fill", HudKit.BottomLeft, Vector2.Zero, new Vector2(180, 20));
+        var fill = HudKit.Fill(track.Transform, "Fill");
         Rounded(fill, Gold);
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.GetComponent<RectTransform>();
