@@ -3,8 +3,10 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Economy;
+using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
 
 namespace Squadline.Game.Content.Store;
@@ -31,10 +33,10 @@ internal static class StorePanel
         store.GoldSprite = Sprites.Gem;
 
         var t = root.Transform;
-        store.BackButton = Button(t, "Back", HudKit.TopLeft, new Vector2(40, -40), new Vector2(200, 64), BackLabel, CardLight);
+        store.BackButton = Button(t, "Back", HudKit.TopLeft, new Vector2(32, -32), new Vector2(200, 64), BackLabel, CardLight);
+        root.AddComponent<PanelBackKey>();
         Label(t, "Title", HudKit.TopCentre, new Vector2(0, -40), new Vector2(600, 64), "STORE", Title, TextAlign.MiddleCenter, Gold);
-        store.CashText = Purse(t, "Cash", new Vector2(-280, -42), Sprites.Coin);
-        store.GoldText = Purse(t, "Gold", new Vector2(-40, -42), Sprites.Gem);
+        (store.CashText, store.GoldText) = MenuKit.MoneyCorner(t);
         store.GunsAndMore = Tab(t, "Guns tab", HudKit.TopLeft, new Vector2(80, -150), new Vector2(300, 60), GunsTabLabel);
         store.HelmetAndKelvar = Tab(t, "Armour tab", HudKit.TopLeft, new Vector2(400, -150), new Vector2(300, 60), ArmourTabLabel);
 
