@@ -45,7 +45,8 @@ public sealed class DeathAndReviveTests : IDisposable
         _b.Input.EndTouch(StickFinger).EndTouch(ViewFinger);
         Revive();
 
-        _b.Step(5);
+        // A revive point may stand above the ground: the soldier lands first.
+        _b.Step(60);
         var at = _b.User.Transform.Position;
         _b.Step(30);
         var moved = _b.User.Transform.Position - at;
