@@ -1,11 +1,14 @@
 namespace Squadline.Engine.Platform;
 
 /// <summary>
-/// The one seeded random source of every game rule. Ranges are inclusive at both ends. The whole 32-bit seed
-/// is mixed into the state, so every seed (a negative one too) plays a battle of its own.
+/// The one seeded random source of every game rule. Ranges are inclusive at both ends. Every seed plays a
+/// battle of its own: the platform's generator takes only a seed's magnitude (n and −n gave one battle), so it
+/// serves the seeds from 0 up, which keep the battles they always gave, and a negative seed has its whole
+/// value mixed into a generator of its own (xoshiro128**).
 /// </summary>
 public sealed class GameRandom
 {
+    private Random? _platform;
     private uint _s0, _s1, _s2, _s3;
 
     public GameRandom(int seed) => Reseed(seed);
@@ -15,7 +18,8 @@ public sealed class GameRandom
     public void Reseed(int seed)
     {
         Seed = seed;
-        // SplitMix64 spreads the seed's bits over the four words of the xoshiro128** state.
+        _platform = seed >= 0 ? new Random(seed) : null;
+        // SplitMix64 spreads the seed's bits over the four words of the state.
         ulong x = (uint)seed;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
@@ -44,13 +48,14 @@ public sealed class GameRandom
         return result;
     }
 
-    // A double in [0, 1) with 53 random bits.
-    private double NextDouble() => ((((ulong)Next() << 32) | Next()) >> 11) * (1.0 / (1UL << 53));
+    // A double in [0, 1).
+    private double NextDouble() => _platform?.NextDouble() ?? ((((ulong)Next() << 32) | Next()) >> 11) * (1.0 / (1UL << 53));
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both included, every value equally likely.</summary>
     public int Range(int min, int max)
     {
         if (max <= min) return min;
+        if (_platform is not null) return max == int.MaxValue ? (int)_platform.NextInt64(min, (long)max + 1) : _platform.Next(min, max + 1);
         ulong span = (ulong)((long)max - min) + 1;
         if (span > uint.MaxValue) return (int)Next();
         // Lemire's multiply-and-reject: no modulo bias.

@@ -45,8 +45,7 @@ public sealed class DeathAndReviveTests : IDisposable
         _b.Input.EndTouch(StickFinger).EndTouch(ViewFinger);
         Revive();
 
-        // A revive point may stand above the ground: the soldier lands first.
-        _b.Step(60);
+        _b.Step(5);
         var at = _b.User.Transform.Position;
         _b.Step(30);
         var moved = _b.User.Transform.Position - at;
