@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPass _ui;
     private readonly RenderSettings _defaultSettings = new();
     private readonly List<PostEffect> _effects = new();
+    private readonly EngineMaterial _copy = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
     private readonly Light[] _points = new Light[LitShader.MaxPointLights];
     private Camera[] _cameras = new Camera[8];
     private readonly SurfaceQueue _surfaces = new();
@@ -142,14 +143,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         camera.SceneObject.GetComponents(_effects);
         for (int i = _effects.Count - 1; i >= 0; i--) if (!_effects[i].IsActiveAndEnabled) _effects.RemoveAt(i);
 
-        if (_effects.Count > 0)
+        // A screen camera that draws the scene itself may draw it at a lower resolution, stretched to its rectangle.
+        float scale = camera.Target is null && camera.Clear != CameraClear.DepthOnly ? RenderQuality.SceneScale : 1f;
+        if (_effects.Count > 0 || scale < 1f)
         {
-            var picture = _post.GetTemporary(w, h);
+            int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
+            var picture = _post.GetTemporary(sw, sh);
             var target = _resources.Texture(picture).Target;
             Raylib.BeginTextureMode(target);
-            DrawScene(camera, new Vector4(0, 0, w, h), w, h);
+            DrawScene(camera, new Vector4(0, 0, sw, sh), sw, sh);
             Raylib.EndTextureMode();
             _post.SetOutput(camera.Target, rect);
+            if (_effects.Count == 0)
+            {
+                _post.Blit(picture, null, _copy, 0);
+                _post.Release(picture);
+                return;
+            }
             var source = picture;
             for (int i = 0; i < _effects.Count; i++)
             {
@@ -251,13 +261,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (_sun is null || l.Intensity > _sun.Intensity) _sun = l;
                 continue;
             }
+            int max = Math.Min(_points.Length, RenderQuality.PointLights);
             float reach = Vector3.Distance(l.Transform.Position, eye) - l.Range;
             int at = _pointCount;
             while (at > 0 && Vector3.Distance(_points[at - 1].Transform.Position, eye) - _points[at - 1].Range > reach) at--;
-            if (at >= _points.Length) continue;
-            for (int j = Math.Min(_pointCount, _points.Length - 1); j > at; j--) _points[j] = _points[j - 1];
+            if (at >= max) continue;
+            for (int j = Math.Min(_pointCount, max - 1); j > at; j--) _points[j] = _points[j - 1];
             _points[at] = l;
-            if (_pointCount < _points.Length) _pointCount++;
+            if (_pointCount < max) _pointCount++;
         }
     }
 

@@ -8,4 +8,6 @@ public static class PreferenceKeys
     public const string ProfileImageIndex = "PROFILEIMAGEINDEX";
     public const string IsPrivacyAccepted = "isProvacyAccepted";
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
+    /// <summary>1 (the default) draws as fast as the display refreshes; 0 holds the settings' frame rate.</summary>
+    public const string UnlimitedFrameRate = "SETTINGS_UNLIMITED_FRAME_RATE";
 }

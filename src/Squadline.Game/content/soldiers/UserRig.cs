@@ -5,6 +5,7 @@ using Squadline.Engine.Physics;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
+using Squadline.Game.Profile;
 
 namespace Squadline.Game.Content.Soldiers;
 
@@ -40,13 +41,15 @@ public static class UserRig
         var cameraObject = Child(recoil, "Main Camera", Vector3.Zero);
         cameraObject.SceneObject.Tag = "MainCamera";
         var camera = cameraObject.SceneObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        SettingsManagerMainMenu.EnsureLoaded();
+        camera.FieldOfView = SettingsMainMenu.BattleFieldOfView;
         camera.Near = 0.05f;
-        camera.Far = 600f;
+        camera.Far = SettingsMainMenu.DrawDistance;
         camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << SoldierModel.MiniMapLayer));
         var cameraCollider = cameraObject.SceneObject.AddComponent<SphereCollider>();
         cameraCollider.Radius = CameraColliderRadius;
         var listener = cameraObject.SceneObject.AddComponent<AudioListener>();
+        cameraObject.SceneObject.AddComponent<BattleViewSettings>();
 
         var head = Child(cameraObject, "Head", new Vector3(0, 0.12f, 0));
         head.SceneObject.Tag = Constants.PlayersHead;
