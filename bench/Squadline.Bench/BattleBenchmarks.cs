@@ -14,9 +14,10 @@ namespace Squadline.Bench;
 /// soldiers walking, searching, firing and dying, the user's soldier played by the computer with its weapons
 /// and controls, physics, navigation, animation and sound mixing; the interface is neither laid out nor drawn,
 /// as nothing shows it. Every measured frame lies inside a running battle: a battle near its end is replaced by
-/// a fresh one between iterations, outside the measurement. The budget is 250 µs and no allocation a frame.
+/// a fresh one between iterations, outside the measurement. The budget is 100 µs and no allocation a frame.
+/// The code reaches its steady speed only after about 6,000 frames: a shorter warm-up reports twice the cost.
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, WarmupCount(10)]
 public class BattleBenchmarks
 {
     private const int FramesPerInvoke = 600;

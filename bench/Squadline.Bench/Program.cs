@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Squadline.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Squadline.Bench.EngineFrameBenchmarks).Assembly).Run(args);
+if (args is ["ratios", ..]) return FrameRatios.Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmarks).Assembly).Run(args, ShippedRuntime.Config);
+return 0;

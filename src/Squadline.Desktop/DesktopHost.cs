@@ -63,11 +63,13 @@ public static class DesktopHost
     private static int Loop(DesktopOptions options, Runtime runtime, RaylibRenderer renderer, FrameStats? stats)
     {
         bool screenshot = options.ScreenshotPath is not null;
+        int last = options.Frames ?? (screenshot ? DesktopOptions.ScreenshotFrames : int.MaxValue);
         int frames = 0, appliedRate = int.MinValue;
         bool paused = false, focusedOnce = false;
+        using var stop = new StopSignals();
         while (!runtime.QuitRequested)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || stop.Received)
             {
                 runtime.Quit();
                 break;
@@ -77,19 +79,19 @@ public static class DesktopHost
             // A screenshot run is not interrupted by focus; without a window manager nothing ever has focus.
             if (!screenshot) ForwardPause(runtime, ref paused, ref focusedOnce);
             UpdateDisplaySize();
-            if (screenshot && frames == options.Frames - 1) renderer.RequestScreenshot(options.ScreenshotPath!);
+            if (screenshot && frames == last - 1) renderer.RequestScreenshot(options.ScreenshotPath!);
             runtime.Frame(Raylib.GetFrameTime());
             stats?.Add(frameStart, renderer.LastDrawMilliseconds);
             frames++;
-            if (screenshot && frames >= options.Frames)
+            if (frames >= last)
             {
                 runtime.Quit();
-                if (renderer.ScreenshotTaken) return 0;
+                if (!screenshot || renderer.ScreenshotTaken) return 0;
                 var why = (renderer.ScreenshotError ?? "the frame was not drawn").TrimEnd('.');
                 return Fail($"Squadline could not save the screenshot {options.ScreenshotPath}: {why}.", 1);
             }
         }
-        if (screenshot) return Fail($"Squadline stopped after {frames} of {options.Frames} frames, before the screenshot.", 1);
+        if (screenshot) return Fail($"Squadline stopped after {frames} of {last} frames, before the screenshot.", 1);
         return 0;
     }
 

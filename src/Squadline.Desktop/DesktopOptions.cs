@@ -6,7 +6,10 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
-    /// <summary>When set, the host draws <see cref="Frames"/> frames, saves the last as a PNG here and exits.</summary>
+    public const int ScreenshotFrames = 120;
+
+    /// <summary>When set, the host draws <see cref="Frames"/> frames (120 when not given), saves the last as a PNG here and exits.</summary>
     public string? ScreenshotPath { get; init; }
-    public int Frames { get; init; } = 120;
+    /// <summary>When set, the game quits through its quit hooks after this many frames.</summary>
+    public int? Frames { get; init; }
 }

@@ -28,16 +28,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPass _ui;
     private readonly RenderSettings _defaultSettings = new();
     private readonly List<PostEffect> _effects = new();
-    private readonly EngineMaterial _copy = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
-    private readonly Light[] _points = new Light[LitShader.MaxPointLights];
+    private readonly EngineMaterial _stretch = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
+    private readonly SceneLights _lights = new();
     private Camera[] _cameras = new Camera[8];
     private readonly SurfaceQueue _surfaces = new();
     private readonly SmallMeshMerger _merger = new();
     private readonly Texture2D _white;
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
-    private Light? _sun;
-    private int _pointCount, _frames;
+    private int _frames;
     private string? _screenshotPath;
 
     public RaylibRenderer()
@@ -69,6 +68,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool ScreenshotTaken { get; private set; }
     public string? ScreenshotError { get; private set; }
 
+    /// <summary>When set, each pass of every drawn frame is timed into it (which slows the frame: see <see cref="PassTimer"/>).</summary>
+    public PassTimer? Passes { get; set; }
+
     /// <summary>Wall time of the last <see cref="Render"/>, presenting the picture included.</summary>
     public double LastDrawMilliseconds { get; private set; }
 
@@ -78,6 +80,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) DebugLines.Enabled = !DebugLines.Enabled;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        Passes?.Start(RenderPass.Scene);
         try
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -91,6 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             int cameras = GatherCameras();
             for (int i = 0; i < cameras; i++) DrawCamera(_cameras[i], width, height);
             Array.Clear(_cameras, 0, cameras);
+            Mark(RenderPass.Interface);
             _ui.Draw(Display.Ui, width, height);
             if (_screenshotPath is not null) SaveScreenshot();
         }
@@ -98,11 +102,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             DebugLines.Clear();
             _post.EndFrame();
+            Mark(RenderPass.Present);
             Raylib.EndDrawing();
+            Mark(RenderPass.Scene);
             LastDrawMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (++_frames % SweepEveryFrames == 0) _resources.Sweep();
         }
     }
+
+    private RenderPass Mark(RenderPass pass) => Passes?.Switch(pass) ?? pass;
 
     // --- cameras ---
 
@@ -153,28 +161,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginTextureMode(target);
             DrawScene(camera, new Vector4(0, 0, sw, sh), sw, sh);
             Raylib.EndTextureMode();
+            var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
-            if (_effects.Count == 0)
-            {
-                _post.Blit(picture, null, _copy, 0);
-                _post.Release(picture);
-                return;
-            }
             var source = picture;
+            if (_effects.Count == 0) _post.Blit(picture, null, _stretch, 0);
             for (int i = 0; i < _effects.Count; i++)
             {
-                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(w, h);
+                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(sw, sh);
                 try { _effects[i].Render(_post, source, destination); }
                 catch (Exception e) { Log.Exception(e, _effects[i].ToString()); }
                 _post.Release(source);
                 if (destination is not null) source = destination;
             }
+            Mark(outer);
         }
         else if (camera.Target is { } texture)
         {
+            var outer = Mark(RenderPass.Targets);
             Raylib.BeginTextureMode(_resources.Texture(texture).Target);
             DrawScene(camera, rect, texture.Width, texture.Height);
             Raylib.EndTextureMode();
+            Mark(outer);
         }
         else DrawScene(camera, rect, screenWidth, screenHeight);
     }
@@ -198,18 +205,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
-        ChooseLights(eye.Position);
-        _lit.SetScene(_settings, _sun, ToRaylib(eye.Position), _points.AsSpan(0, _pointCount));
+        _lights.Choose(_world, _persistentWorld, eye.Position);
+        _lit.SetScene(_settings, _lights.Sun, ToRaylib(eye.Position), _lights.Points);
         var frustum = Frustum.FromCamera(camera, vw / (float)vh);
         _surfaces.Collect(_world, camera, frustum, eye.Position);
         _surfaces.Collect(_persistentWorld, camera, frustum, eye.Position);
         _surfaces.Sort();
         DrawList(_surfaces.Opaque, opaque: true, view, projection);
-        if (camera.Clear == CameraClear.Sky) _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
+        if (camera.Clear == CameraClear.Sky)
+        {
+            var outer = Mark(RenderPass.Sky);
+            _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
+            Mark(outer);
+        }
         DrawList(_surfaces.Transparent, opaque: false, view, projection);
         _surfaces.Clear();
+        var drawing = Mark(RenderPass.Particles);
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
+        Mark(drawing);
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
         if (DebugLines.Enabled && (camera.CullingMask & 1u) != 0) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();
@@ -236,39 +250,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 // The sky dome fills what the surfaces leave uncovered, after them.
                 Raylib.ClearBackground(Colors.ToRaylib(_settings.SkyHorizon));
                 break;
-        }
-    }
-
-    private void ChooseLights(Vector3 eye)
-    {
-        _sun = null;
-        _pointCount = 0;
-        ChooseLights(_world, eye);
-        ChooseLights(_persistentWorld, eye);
-    }
-
-    // The brightest directional light is the sun; the point lights that reach nearest the eye light the surfaces.
-    private void ChooseLights(RenderWorld? world, Vector3 eye)
-    {
-        if (world is null) return;
-        var lights = world.Lights;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            var l = lights[i];
-            if (l.Intensity <= 0f) continue;
-            if (l.Kind == LightKind.Directional)
-            {
-                if (_sun is null || l.Intensity > _sun.Intensity) _sun = l;
-                continue;
-            }
-            int max = Math.Min(_points.Length, RenderQuality.PointLights);
-            float reach = Vector3.Distance(l.Transform.Position, eye) - l.Range;
-            int at = _pointCount;
-            while (at > 0 && Vector3.Distance(_points[at - 1].Transform.Position, eye) - _points[at - 1].Range > reach) at--;
-            if (at >= max) continue;
-            for (int j = Math.Min(_pointCount, max - 1); j > at; j--) _points[j] = _points[j - 1];
-            _points[at] = l;
-            if (_pointCount < max) _pointCount++;
         }
     }
 

@@ -31,13 +31,13 @@ internal sealed class SurfaceQueue
         _opaqueCount = _transparentCount = 0;
     }
 
-    /// <summary>Adds what <paramref name="camera"/> sees of <paramref name="world"/>.</summary>
-    public void Collect(RenderWorld? world, Camera camera, in Frustum frustum, Vector3 eye)
+    /// <summary>Adds what <paramref name="camera"/> sees of <paramref name="world"/>: its static batches too unless told otherwise.</summary>
+    public void Collect(RenderWorld? world, Camera camera, in Frustum frustum, Vector3 eye, bool scenery = true)
     {
         if (world is null) return;
         uint mask = camera.CullingMask;
         var batches = world.StaticBatches;
-        for (int i = 0; i < batches.Count; i++)
+        for (int i = 0; i < (scenery ? batches.Count : 0); i++)
         {
             var b = batches[i];
             if (b.IsEmpty || (mask & (1u << b.Layer)) == 0 || !frustum.Intersects(b.Centre, b.Radius)) continue;

@@ -7,9 +7,11 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
-        "                 [--screenshot FILE [--frames N]]\n" +
+        "                 [--screenshot FILE] [--frames N]\n" +
         "       Squadline simulate [--map M] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
-        "       Squadline saves dump FILE | saves check [--data-dir DIR]";
+        "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
+        "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
+        "(after 120 frames when --frames is not given).";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
@@ -29,8 +31,13 @@ public static class CommandLine
                     options = options with { Scene = Next() ?? Missing(word, ref error) };
                     break;
                 case "--data-dir":
-                    options = options with { DataDirectory = Next() ?? Missing(word, ref error) };
+                {
+                    var dir = Next();
+                    // An empty folder name would quietly mean the real data folder.
+                    if (string.IsNullOrWhiteSpace(dir)) { error = dir is null ? $"{word} needs a value" : "--data-dir wants a folder, not an empty name"; return false; }
+                    options = options with { DataDirectory = dir };
                     break;
+                }
                 case "--window":
                 {
                     var size = Next();

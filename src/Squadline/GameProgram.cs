@@ -24,6 +24,8 @@ public static class GameProgram
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
+        if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");
+        Log.Info($"Squadline starts with: {Escape.Text(string.Join(' ', args))}");
         RegisterScenes(runtime.Scenes);
         Squadline.Game.Player.Autoplay.Enabled = options.Autoplay;
         string scene = options.Scene ?? DefaultScene(runtime.Scenes);
@@ -54,6 +56,7 @@ public static class GameProgram
         finally
         {
             (audio as IDisposable)?.Dispose();
+            Log.CloseFile();
         }
     }
 

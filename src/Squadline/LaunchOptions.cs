@@ -10,6 +10,7 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool Autoplay { get; init; }
     public string? ScreenshotPath { get; init; }
-    public int Frames { get; init; } = 120;
+    /// <summary>Quit after this many frames; a screenshot run draws 120 when it is not given.</summary>
+    public int? Frames { get; init; }
     public int? Seed { get; init; }
 }

@@ -15,6 +15,8 @@ public sealed class DataFolder
 
     public string Root { get; }
     public string PreferencesPath => Path.Combine(Root, "preferences.json");
+    /// <summary>The log of the runs in a window: every line, where the console gets only warnings and errors.</summary>
+    public string LogPath => Path.Combine(Root, "squadline.log");
 
     /// <summary>A path relative to the data folder with "/" separators; an absolute path is taken as it is.</summary>
     public string Resolve(string relative) =>

@@ -5,7 +5,7 @@ namespace Squadline.Engine.Platform;
 
 /// <summary>
 /// Typed small values (32-bit integers, floats and texts) kept in one file of the data folder. Changes are
-/// written atomically once per frame. A damaged file is moved aside and the store starts empty.
+/// written atomically once per frame. A damaged file is moved aside to a numbered copy and the store starts empty.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -96,9 +96,9 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _ints.Clear(); _floats.Clear(); _strings.Clear();
-            var aside = _path + ".damaged";
-            try { File.Move(_path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            Log.Warning($"The preference file {_path} could not be read ({e.Message}); it was moved to {aside} and the game starts with default preferences.");
+            string? aside = DamagedCopies.Keep(_path, move: true);
+            string kept = aside is null ? "" : $"; it was moved to {Escape.Text(aside)}";
+            Log.Warning($"The preference file {Escape.Text(_path)} could not be read ({Escape.Text(e.Message.TrimEnd('.'))}){kept} and the game starts with default preferences.");
         }
     }
 }

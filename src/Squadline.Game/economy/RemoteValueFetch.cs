@@ -3,6 +3,7 @@ using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;
+using Squadline.Game.Profile;
 
 namespace Squadline.Game.Economy;
 
@@ -41,9 +42,35 @@ public sealed class RemoteValueFetch : Component
     // Stands in for every index that names no field, so that reads give 0 and writes go nowhere.
     private static int _noField;
 
+    // The record's cash and gold when the economy last took them, and the economy's copies then. What the
+    // economy gained or spent since is what reaches the record, so a purse beyond 32 bits is never cut down.
+    private static ulong _recordCash, _recordGold;
+    private static int _takenCash, _takenGold;
+
     public static RemoteValueFetch? GetInstance() => Objects.Instance(ref Instance);
 
-    protected override void OnCreated() => Instance = this;
+    /// <summary>A battle's economy holds the player's purse from the start, also in a battle opened directly.</summary>
+    protected override void OnCreated()
+    {
+        Instance = this;
+        if (Keeper is { } keeper) TakePurseFromRecord(keeper.PlayerSavedInfo);
+    }
+
+    /// <summary>Cash and gold from the player record, each at most the largest 32-bit value.</summary>
+    public static void TakePurseFromRecord(PersonalInfoMainMenu record)
+    {
+        _recordCash = record.TotalCash;
+        _recordGold = record.TotalGold;
+        TotalCash = _takenCash = (int)Math.Min(record.TotalCash, int.MaxValue);
+        TotalGold = _takenGold = (int)Math.Min(record.TotalGold, int.MaxValue);
+    }
+
+    /// <summary>The record's cash and gold once the economy's copies have become <paramref name="cash"/> and <paramref name="gold"/>.</summary>
+    public static (ulong Cash, ulong Gold) PurseForRecord(long cash, long gold) =>
+        (Changed(_recordCash, cash - _takenCash), Changed(_recordGold, gold - _takenGold));
+
+    private static ulong Changed(ulong total, long change) =>
+        change >= 0 ? total + (ulong)change : (ulong)(-change) >= total ? 0 : total - (ulong)(-change);
 
     /// <summary>The stock as a fresh install has it: guns empty but for the pistol, no grenades, helmets or vests.</summary>
     public static void ResetAmmunition()
@@ -165,6 +192,22 @@ public sealed class RemoteValueFetch : Component
 
     private static FetchingAndUpdatingPlayerManagerMainMenu? Keeper => FetchingAndUpdatingPlayerManagerMainMenu.GetInstance();
 
+    /// <summary>The economy's cash and gold changed outside a battle: they go into the player record, which is saved, then the economy save.</summary>
+    public static void UpdatePurchasedData()
+    {
+        if (Keeper is { } keeper)
+        {
+            var record = keeper.PlayerSavedInfo;
+            (record.TotalCash, record.TotalGold) = PurseForRecord(TotalCash, TotalGold);
+            keeper.SavePersonalInfo();
+            TakePurseFromRecord(record);
+        }
+        SaveData();
+    }
+
+    /// <summary>The economy save after matches, purchases and grenade throws: the settings file, once this run's settings are known.</summary>
+    public static void SaveData() => SettingsManagerMainMenu.SaveSettingsData();
+
     /// <summary>One more game in the player record, saved; called as every battle starts.</summary>
     public void UpdateGameNumber()
     {
@@ -182,12 +225,17 @@ public sealed class RemoteValueFetch : Component
     public void GameCompleted(int kills, int deaths, int bulletsFired, int headShots, int grenades, uint cash, uint gold, bool won) =>
         Record(kills, deaths, bulletsFired, headShots, grenades, cash, gold, won, null);
 
+    // The record's figures, the history, the record and level files, then the economy save, in that order.
     private static void Record(int kills, int deaths, int bulletsFired, int headShots, int grenades, uint cash, uint gold, bool won, int? level)
     {
         var keeper = Keeper;
         if (keeper is null) return;
-        keeper.RecordMatch(kills, deaths, bulletsFired, headShots, grenades, (int)cash, (int)gold, won, level);
+        var (recordCash, recordGold) = PurseForRecord(cash, gold);
+        keeper.RecordMatch(kills, deaths, bulletsFired, headShots, grenades, recordCash, recordGold, won, level);
+        PlayerProfileManagerMainMenu.SaveDailyRecord(headShots, kills);
         keeper.SavePersonalInfo();
         keeper.SaveLevelInfo();
+        TakePurseFromRecord(keeper.PlayerSavedInfo);
+        SaveData();
     }
 }

@@ -46,5 +46,6 @@ public static class BattleChoice
         RemoteValueFetch.GrenadesNumber = 0;
         OponentsBullet.DelayTime = 0.2f;
         GameManager.IsUsingScope = false;
+        Profile.SettingsMainMenu.ResetForNewRun();
     }
 }

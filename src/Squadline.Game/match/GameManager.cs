@@ -22,6 +22,8 @@ public sealed class GameManager : Component
     private const int BotBlastDamage = 300;
     /// <summary>How long an explosion's flash and smoke show before the copy goes back to its pool.</summary>
     private const float ExplosionSeconds = 4f;
+    /// <summary>A blast within reach of the user shakes the view, the harder the nearer.</summary>
+    private const float BlastShakeSeconds = 0.5f, BlastShake = 0.06f;
 
     public static bool IsUsingScope;
     public static bool IsFriendlyForeOn;
@@ -68,6 +70,9 @@ public sealed class GameManager : Component
         ExplosionDeathRaius = 16f;
         MapPartsManager.GetInstance()?.SetMapPartsFalse();
     }
+
+    // The battle screen, which records the match, is hidden once a result shows; this object never is.
+    protected override void OnAppQuit() => UIManagerGameplay.GetInstance()?.RecordTheMatch();
 
     private void TakeArmourFromStock()
     {
@@ -121,21 +126,34 @@ public sealed class GameManager : Component
         {
             var drum = Drums[i];
             if (!drum.Exists() || !drum.ActiveInHierarchy) continue;
-            var at = drum.Transform.Position;
-            if (Vector3.Distance(at, point) >= ExplosionDeathRaius) continue;
-            drum.SetActive(false);
-            Explosion(at.X, at.Y, at.Z);
+            if (Vector3.Distance(drum.Transform.Position, point) < ExplosionDeathRaius) BlowUpDrum(drum);
         }
 
         var user = Player?.GetComponent<MonsterController>();
         if (user is not null)
         {
             float d = Vector3.Distance(user.Transform.Position, point);
-            if (d < UserBlastRange) user.DeclinePlayersHealth(BlastDamageToUser(d));
+            if (d < UserBlastRange)
+            {
+                user.DeclinePlayersHealth(BlastDamageToUser(d));
+                Squadline.Game.Player.CameraShakeScriptZurvek.GetInstance()?.ShakeCamera(BlastShakeSeconds, BlastShake * (1f - d / UserBlastRange));
+            }
         }
 
         if (ExplosionParticle is not null) PooledLife.Show(TemplatePool.Of(SceneObject).Take(ExplosionParticle, point, Quaternion.Identity), ExplosionSeconds);
         if (FireParticle is not null) Spawn(FireParticle, point, Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// A drum goes off: it is put away first, so that the blast it starts cannot set it off a second time.
+    /// Every way of setting a drum off (a shot of the user, a bot's bullet, a grenade's or another drum's blast) comes here.
+    /// </summary>
+    public void BlowUpDrum(SceneObject drum)
+    {
+        if (!drum.ActiveInHierarchy) return;
+        var at = drum.Transform.Position;
+        drum.SetActive(false);
+        Explosion(at.X, at.Y, at.Z);
     }
 
     /// <summary>700 ÷ distance beyond one unit, 300 within it.</summary>

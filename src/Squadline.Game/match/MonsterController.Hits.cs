@@ -12,15 +12,15 @@ public sealed partial class MonsterController
     private const float StreakWindow = 10f;
 
     /// <summary>A body hit of <paramref name="bulletPowerVal"/> by the soldier <paramref name="HitterPlayer"/>.</summary>
-    public void PlayerShut(int bulletPowerVal, SceneObject HitterPlayer)
+    public void PlayerShut(int bulletPowerVal, SceneObject? HitterPlayer)
     {
         if (_isDead) return;
-        var hitter = HitterPlayer.GetComponent<MonsterController>();
+        var hitter = HitterPlayer?.GetComponent<MonsterController>();
         if (IsUserPlayer) UserShot(bulletPowerVal, HitterPlayer, hitter);
         else BotShot(bulletPowerVal, HitterPlayer, hitter);
     }
 
-    private void UserShot(int power, SceneObject hitterObject, MonsterController? hitter)
+    private void UserShot(int power, SceneObject? hitterObject, MonsterController? hitter)
     {
         ShowWhereTheHitCameFrom(hitterObject);
         var sounds = AudioManager.GetInstance();
@@ -32,16 +32,16 @@ public sealed partial class MonsterController
         PlayerBoyController.GetInstance()?.PlayerHit(power);
     }
 
-    private void ShowWhereTheHitCameFrom(SceneObject hitterObject)
+    private void ShowWhereTheHitCameFrom(SceneObject? hitterObject)
     {
-        if (_transformToLookAtBulletDir is null) return;
+        if (_transformToLookAtBulletDir is null || hitterObject is null) return;
         var probe = _transformToLookAtBulletDir.Transform;
         probe.LookAt(hitterObject.Transform.Position, Vector3.UnitY);
         _showBulletDir = new Vector3(0f, 0f, -probe.LocalEulerAngles.Y);
         ShowBulletDirection.GetInstance()?.PlayerHit(_showBulletDir);
     }
 
-    private void BotShot(int power, SceneObject hitterObject, MonsterController? hitter)
+    private void BotShot(int power, SceneObject? hitterObject, MonsterController? hitter)
     {
         MainHealth -= power;
         ShowHealthOnBar();
@@ -51,7 +51,7 @@ public sealed partial class MonsterController
             PlayerDead(hitter, false);
             return;
         }
-        if (_IsFighting || hitter is null || Constants.IsPlayersSide(hitter.Team) == Constants.IsPlayersSide(Team)) return;
+        if (_IsFighting || hitter is null || hitterObject is null || Constants.IsPlayersSide(hitter.Team) == Constants.IsPlayersSide(Team)) return;
         // A shot bot fights back at once.
         _IsFighting = true;
         FaceHeading(hitterObject.Transform.Position);
@@ -64,10 +64,10 @@ public sealed partial class MonsterController
     }
 
     /// <summary>A head hit by <paramref name="hitterPlayer"/>.</summary>
-    public void PlayerShutOnHead(SceneObject hitterPlayer)
+    public void PlayerShutOnHead(SceneObject? hitterPlayer)
     {
         if (_isDead) return;
-        var hitter = hitterPlayer.GetComponent<MonsterController>();
+        var hitter = hitterPlayer?.GetComponent<MonsterController>();
         if (IsUserPlayer)
         {
             // A head-shot death of the user is not counted as a head shot.

@@ -25,6 +25,7 @@ public sealed class OponentsBullet : Component
 
     public float BulletsPower = 500f;
     public Vector3 _initPos;
+    /// <summary>The soldier credited with what the bullet does; a bullet without one is traced alike and credits nobody.</summary>
     public SceneObject? OwnerPlayer;
     public SceneObject? ThisBulletsMuzzleFire;
     public bool _playerHit;
@@ -59,7 +60,7 @@ public sealed class OponentsBullet : Component
     protected override void OnFrame()
     {
         Age();
-        if (_playerHit || OwnerPlayer is null || !SceneObject.ActiveSelf) return;
+        if (_playerHit || !SceneObject.ActiveSelf) return;
         if (!Physics.Linecast(_initPos, Transform.Position, out _hit, MonsterController.BotsRayMask)) return;
         var struck = _hit.Collider.SceneObject;
         switch (struck.Tag)
@@ -78,10 +79,7 @@ public sealed class OponentsBullet : Component
                 Finish();
                 break;
             case Constants.Explosive:
-                // The drum goes first, so that the blast does not set it off a second time.
-                var at = struck.Transform.Position;
-                struck.SetActive(false);
-                GameManager.GetInstance()?.Explosion(at.X, at.Y, at.Z);
+                GameManager.GetInstance()?.BlowUpDrum(struck);
                 break;
         }
     }

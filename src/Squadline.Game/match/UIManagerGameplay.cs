@@ -5,6 +5,7 @@ using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
+using Squadline.Game.Player;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;
@@ -143,11 +144,12 @@ public sealed class UIManagerGameplay : Component
         ExitGame();
     }
 
-    protected override void OnAppQuit() => RecordTheMatch();
-
-    private void RecordTheMatch()
+    /// <summary>
+    /// Writes the match into the player record, once per battle whichever way it is left: the exit, the result
+    /// screen's continue, or the app quitting (the game manager calls this, since this screen may be hidden).
+    /// </summary>
+    public void RecordTheMatch()
     {
-        // Leaving and then quitting in the same battle must not count the match twice.
         if (_recorded) return;
         _recorded = true;
         var user = Player ?? GameManager.GetInstance()?.Player?.GetComponent<MonsterController>();
@@ -178,4 +180,12 @@ public sealed class UIManagerGameplay : Component
     }
 
     public void ShowZoomSlider(bool show) => SniperZoomSlider?.SceneObject.SetActive(show);
+
+    /// <summary>The zoom slider's handler: the weapon in hand looks through its scope at the slider's field of view.</summary>
+    public void SniperZoom()
+    {
+        if (SniperZoomSlider is null) return;
+        var weapon = WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
+        if (weapon is not null) weapon.scopeFOV = SniperZoomSlider.Value;
+    }
 }

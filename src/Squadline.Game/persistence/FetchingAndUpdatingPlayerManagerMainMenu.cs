@@ -52,17 +52,29 @@ public sealed class FetchingAndUpdatingPlayerManagerMainMenu : Component
         LevelInfos = levels;
     }
 
+    /// <summary>
+    /// Reads the record; on a first game gives a new player the default cash, gold and name and the store's
+    /// first-run stock. A record or a purchase file that reads is never reset: a lost preference file or a
+    /// lost purchase file makes the game look new, but the player's progress is still there.
+    /// </summary>
     public void LoadPersonalInfo()
     {
+        var files = FileManagerMainMenu.GetInstance();
         var info = new PersonalInfoMainMenu();
         float version = -1f;
-        FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref info, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH);
+        bool recordRead = files.DeserializeAndGetData(ref info, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH);
         PlayerSavedInfo = info;
         if (!IsFirstGame) return;
 
-        info.TotalCash = (ulong)Math.Max(0, DefaultCash);
-        info.TotalGold = (ulong)Math.Max(0, DefaultGold);
-        info.UserName = DefaultPlayerName;
+        if (!recordRead)
+        {
+            info.TotalCash = (ulong)Math.Max(0, DefaultCash);
+            info.TotalGold = (ulong)Math.Max(0, DefaultGold);
+            info.UserName = DefaultPlayerName;
+        }
+        var purchases = new List<PurchaseRecord>();
+        if (!files.DeserializeAndGetData(ref purchases, ref version, PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH))
+            files.SerializeAndSave(FirstRunPurchases.Records(), PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
         // Cleared only once the defaults are on disk: a failed save gives them again on the next visit.
         if (SavePersonalInfo()) Runtime.Current.Prefs.SetInt(PlayerConstantDataMainMenu.ISFIRSTGAME, 0);
     }
@@ -90,7 +102,7 @@ public sealed class FetchingAndUpdatingPlayerManagerMainMenu : Component
     /// Adds a finished match to the record (in memory; the caller saves): the match's figures, the run-time
     /// cash and gold, and for a won campaign level its number when the list does not reach it yet.
     /// </summary>
-    public void RecordMatch(int kills, int deaths, int bulletsFired, int headShots, int grenades, int cash, int gold, bool won, int? campaignLevel = null)
+    public void RecordMatch(int kills, int deaths, int bulletsFired, int headShots, int grenades, ulong cash, ulong gold, bool won, int? campaignLevel = null)
     {
         var r = PlayerSavedInfo;
         r.TotalBulletFires += Count(bulletsFired);
@@ -99,8 +111,8 @@ public sealed class FetchingAndUpdatingPlayerManagerMainMenu : Component
         r.TotalGrenades += Count(grenades);
         r.TotalHeadShot += Count(headShots);
         if (won) r.TotalWins++;
-        r.TotalCash = Count(cash);
-        r.TotalGold = Count(gold);
+        r.TotalCash = cash;
+        r.TotalGold = gold;
         if (won && campaignLevel is int level && LevelInfos.Count < level) LevelInfos.Add(new LevelInfo(level));
     }
 

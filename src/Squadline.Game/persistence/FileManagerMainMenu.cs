@@ -28,7 +28,7 @@ public sealed class FileManagerMainMenu
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Loads then give fresh records and saves report their failure; the game still runs.
-            Log.Warning($"Could not create the save folder {directory}: {e.Message.TrimEnd('.')}. Progress cannot be saved.");
+            Log.Warning($"Could not create the save folder {Escape.Text(directory)}: {Escape.Text(e.Message.TrimEnd('.'))}. Progress cannot be saved.");
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class FileManagerMainMenu
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveFormatException)
         {
-            Log.Warning($"Could not save {path}: {e.Message.TrimEnd('.')}. The previous save is kept.");
+            Log.Warning($"Could not save {Escape.Text(path)}: {Escape.Text(e.Message.TrimEnd('.'))}. The previous save is kept.");
             return false;
         }
     }
@@ -108,7 +108,10 @@ public sealed class FileManagerMainMenu
             error = SaveFile.Describe(e);
         }
         data = codec.CreateDefault();
-        Log.Warning($"The save file {path} cannot be read: {error}. A fresh record is used; the file is replaced at the next save.");
+        // The next save replaces the file, so a copy is kept first for a person to recover.
+        string? copy = DamagedCopies.Keep(path);
+        string kept = copy is null ? "" : $"; a copy is kept at {Escape.Text(copy)}";
+        Log.Warning($"The save file {Escape.Text(path)} cannot be read: {error}. A fresh record is used and the file is replaced at the next save{kept}.");
         return false;
     }
 

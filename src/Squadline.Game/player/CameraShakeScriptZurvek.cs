@@ -7,7 +7,7 @@ using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;
 
-/// <summary>The main camera's moves: the rise of the view when a campaign level is won, and stopping a shake when the user dies.</summary>
+/// <summary>The main camera's moves: the rise of the view when a campaign level is won, the shake of a blast nearby, and its end when the user dies.</summary>
 public sealed class CameraShakeScriptZurvek : Component
 {
     public const float RiseHeight = 5f;
@@ -54,6 +54,29 @@ public sealed class CameraShakeScriptZurvek : Component
             CameraHolderObject.LocalPosition = Angles.MoveTowards(now, destination, RiseStep);
             yield return null;
         }
+    }
+
+    /// <summary>Shakes the view for <paramref name="time"/> seconds, at most <paramref name="amount"/> units off its place, dying away.</summary>
+    public void ShakeCamera(float time, float amount)
+    {
+        if (camTransform is null || time <= 0f || amount <= 0f) return;
+        StopShakingCamera();
+        _isShaking = true;
+        CameraShakeCoroutine = StartRoutine(Shake(time, amount));
+    }
+
+    private IEnumerator Shake(float time, float amount)
+    {
+        var random = Runtime.Current.Random;
+        for (float left = time; left > 0f; left -= Time.DeltaTime * decreaseFactor)
+        {
+            float reach = amount * left / time;
+            camTransform!.LocalPosition = originalPos + new Vector3(random.Range(-reach, reach), random.Range(-reach, reach), 0f);
+            yield return null;
+        }
+        camTransform!.LocalPosition = originalPos;
+        _isShaking = false;
+        CameraShakeCoroutine = null;
     }
 
     public void StopShakingCamera()

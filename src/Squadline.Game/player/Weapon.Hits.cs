@@ -92,9 +92,7 @@ public sealed partial class Weapon
                 if (user is not null) SoldierOf(struck)?.PlayerShutOnHead(user);
                 break;
             case Constants.Explosive:
-                var at = struck.Transform.Position;
-                game?.Explosion(at.X, at.Y, at.Z);
-                struck.SetActive(false);
+                game?.BlowUpDrum(struck);
                 break;
             case Constants.WOOD:
                 var wood = struck.Transform.Position;

@@ -8,7 +8,7 @@ namespace Squadline.Game.Profile;
 /// <summary>
 /// The settings as the rest of the game reads them (the volumes in percentages), mirrored from the settings
 /// record, and their application to the platform: the quality's drawing budget, the target frame rate and the
-/// mixer's effects volume. <see cref="IsFilled"/> tells whether this run's stored settings have been loaded.
+/// mixer's effects volume. <see cref="HoldsThisRunsSettings"/> tells whether this run's stored settings have been loaded.
 /// </summary>
 public static class SettingsMainMenu
 {
@@ -24,8 +24,11 @@ public static class SettingsMainMenu
     public static FrameRate FRAME_RATE = FrameRate.FPS_ULTRA;
     public static int FIELD_OF_VIEW = DefaultFieldOfView;
 
-    /// <summary>True once the mirror holds this run's stored (or default) settings; nothing saves the mirror before.</summary>
-    public static bool IsFilled { get; private set; }
+    /// <summary>
+    /// Whether these fields hold this run's real settings (the settings record was read or set). Until then they
+    /// are only the start values, and writing them would replace the player's saved settings.
+    /// </summary>
+    public static bool HoldsThisRunsSettings { get; private set; }
 
     /// <summary>The battle cameras' field of view: the setting, or the default when it lies outside the slider's range.</summary>
     public static float BattleFieldOfView => FIELD_OF_VIEW is >= MinFieldOfView and <= MaxFieldOfView ? FIELD_OF_VIEW : DefaultFieldOfView;
@@ -34,7 +37,7 @@ public static class SettingsMainMenu
     public static float DrawDistance => QualityLevel.Of(GRAPHICS_QUALITY).DrawDistance;
 
     /// <summary>Copies a settings record into the mirror.</summary>
-    public static void Fill(SettingsWrapper wrapper)
+    public static void TakeFrom(SettingsWrapper wrapper)
     {
         var c = wrapper.WrapperControlData;
         var m = wrapper.WrapperMediaData;
@@ -46,7 +49,7 @@ public static class SettingsMainMenu
         FIELD_OF_VIEW = m.FieldOfView;
         MUSIC = m.Music;
         SOUND_EFFECTS = m.SoundEffects;
-        IsFilled = true;
+        HoldsThisRunsSettings = true;
     }
 
     /// <summary>The mirror as a settings record.</summary>
@@ -78,16 +81,6 @@ public static class SettingsMainMenu
         else if (TargetFrameRate(FRAME_RATE) is int rate) Time.TargetFrameRate = rate;
     }
 
-    /// <summary>Forgets this run's settings (tests and a fresh run).</summary>
-    public static void Reset()
-    {
-        IsFilled = false;
-        SENSITIVITY = 50f;
-        MUSIC = 60f;
-        SOUND_EFFECTS = 100f;
-        AUTO_FIRE = VIBRATION = false;
-        GRAPHICS_QUALITY = GraphicsQuality.HIGH;
-        FRAME_RATE = FrameRate.FPS_ULTRA;
-        FIELD_OF_VIEW = DefaultFieldOfView;
-    }
+    /// <summary>Back to the start of a run, as a new process has it: this run's settings are not known yet.</summary>
+    public static void ResetForNewRun() => HoldsThisRunsSettings = false;
 }

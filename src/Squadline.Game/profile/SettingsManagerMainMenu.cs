@@ -72,14 +72,14 @@ public sealed class SettingsManagerMainMenu : Component
     /// <summary>Loads the stored settings into the mirror and applies them, unless this run already did.</summary>
     public static void EnsureLoaded()
     {
-        if (SettingsMainMenu.IsFilled) return;
-        SettingsMainMenu.Fill(LoadStored(DefaultControls, DefaultMedia));
+        if (SettingsMainMenu.HoldsThisRunsSettings) return;
+        SettingsMainMenu.TakeFrom(LoadStored(DefaultControls, DefaultMedia));
         ApplyPlatform();
     }
 
     /// <summary>Writes the mirror to "Data/Settings.set"; nothing before this run's settings are in the mirror.</summary>
     public static bool SaveSettingsData() =>
-        SettingsMainMenu.IsFilled && FileManagerMainMenu.GetInstance().SerializeAndSave(
+        SettingsMainMenu.HoldsThisRunsSettings && FileManagerMainMenu.GetInstance().SerializeAndSave(
             SettingsMainMenu.ToWrapper(), PlayerConstantDataMainMenu.SETTINGSINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
 
     /// <summary>Whether the frame rate is unlimited (drawn at the display's refresh); kept in the preferences.</summary>
@@ -99,7 +99,7 @@ public sealed class SettingsManagerMainMenu : Component
 
     protected override void OnFirstRun()
     {
-        bool filled = SettingsMainMenu.IsFilled;
+        bool filled = SettingsMainMenu.HoldsThisRunsSettings;
         _wrapper = filled ? SettingsMainMenu.ToWrapper() : LoadStored(_DefaultControlSettings, _DefaultMediaSettings);
         BackButton?.OnClick.AddListener(Close);
         OkayButton?.OnClick.AddListener(Close);
@@ -145,14 +145,14 @@ public sealed class SettingsManagerMainMenu : Component
 
     public void UpdateStaticSettings(SettingsWrapper wrapper)
     {
-        SettingsMainMenu.Fill(wrapper);
+        SettingsMainMenu.TakeFrom(wrapper);
         ManageMediaUI(wrapper);
         ManageControlsUI(wrapper);
     }
 
     public void SaveData(SettingsWrapper wrapper)
     {
-        SettingsMainMenu.Fill(wrapper);
+        SettingsMainMenu.TakeFrom(wrapper);
         FileManagerMainMenu.GetInstance().SerializeAndSave(wrapper, PlayerConstantDataMainMenu.SETTINGSINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
         ManageMediaUI(wrapper);
         ManageControlsUI(wrapper);

@@ -29,14 +29,21 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileIsMovedAsideAndTheStoreStartsEmpty()
+    public void EachDamagedFileIsMovedToItsOwnCopyAndTheStoreStartsEmpty()
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, "{ \"Ints\": { \"ISFIRSTGAME\": 0 ");
-        var store = new PreferenceStore(FilePath);
-        Assert.Equal(1, store.GetInt("ISFIRSTGAME", 1));
-        Assert.True(File.Exists(FilePath + ".damaged"));
-        Assert.Contains(Log.RecentLines(), l => l.Level == LogLevel.Warning && l.Text.Contains("preference"));
+        string[] damaged = ["{ \"Ints\": { \"ISFIRSTGAME\": 0 ", "{ \"Ints\": [ 1"];
+        for (int i = 0; i < damaged.Length; i++)
+        {
+            File.WriteAllText(FilePath, damaged[i]);
+            Log.ClearRecent();
+            var store = new PreferenceStore(FilePath);
+            Assert.Equal(1, store.GetInt("ISFIRSTGAME", 1));
+            Assert.False(File.Exists(FilePath));
+            string copy = FilePath + ".damaged-" + (i + 1);
+            Assert.Contains(Log.RecentLines(), l => l.Level == LogLevel.Warning && l.Text.Contains("moved to " + copy));
+        }
+        Assert.Equal(damaged, new[] { File.ReadAllText(FilePath + ".damaged-1"), File.ReadAllText(FilePath + ".damaged-2") });
     }
 
     [Fact]

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
+using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Tests.Match;
 
 /// <summary>
-/// A small battle for tests: the managers the rules reach, the user's soldier and bots made by hand, with
-/// body and head colliders and gun points, standing where a test puts them.
+/// A small battle for tests: the managers the rules reach, the user's soldier as the battle builds it and bots
+/// made by hand, with body and head colliders and gun points, standing where a test puts them.
 /// </summary>
 public sealed class BattleRig
 {
@@ -45,33 +46,15 @@ public sealed class BattleRig
 
     private static MonsterController Soldier(string name, string team, Vector3 at, bool user)
     {
-        var root = new SceneObject(name) { Layer = user ? Constants.PlayerLayer : Constants.SoldierLayer };
+        if (user) return UserSoldier(name, at);
+        var root = new SceneObject(name) { Layer = Constants.SoldierLayer };
         root.Transform.Position = at;
         bool players = Constants.IsPlayersSide(team);
-        Collider bodyCollider;
-        if (user)
-        {
-            // As in the battle: a capsule body, and round the eye a larger view collider that the bots aim at.
-            root.Tag = Constants.PlayersTag;
-            var capsule = root.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.35f;
-            capsule.Height = 1.6f;
-            capsule.Center = new Vector3(0, 0.8f, 0);
-            var view = new SceneObject("View", root.Transform) { Layer = root.Layer, Tag = "MainCamera" };
-            view.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-            var sphere = view.AddComponent<SphereCollider>();
-            sphere.Radius = 0.75f;
-            bodyCollider = sphere;
-        }
-        else
-        {
-            var body = new SceneObject("Body", root.Transform) { Layer = root.Layer, Tag = players ? Constants.PlayersTag : Constants.OpponentsTag };
-            body.Transform.LocalPosition = new Vector3(0, 1f, 0);
-            var capsule = body.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.3f;
-            capsule.Height = 1.6f;
-            bodyCollider = capsule;
-        }
+        var body = new SceneObject("Body", root.Transform) { Layer = root.Layer, Tag = players ? Constants.PlayersTag : Constants.OpponentsTag };
+        body.Transform.LocalPosition = new Vector3(0, 1f, 0);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.6f;
         var head = new SceneObject("Head", root.Transform) { Layer = root.Layer, Tag = players ? Constants.PlayersHead : Constants.OpponentsHead };
         head.Transform.LocalPosition = new Vector3(0, 1.95f, 0);
         head.AddComponent<SphereCollider>().Radius = 0.15f;
@@ -81,13 +64,26 @@ public sealed class BattleRig
         gunTip.Transform.LocalPosition = new Vector3(0.2f, 1.4f, 0.8f);
 
         var soldier = root.AddComponent<MonsterController>();
-        soldier.IsUserPlayer = user;
         soldier.Team = team;
         soldier.PlayersName = name;
-        soldier.BodyCollider = bodyCollider;
+        soldier.BodyCollider = capsule;
         soldier.HeadCollider = head.GetComponent<SphereCollider>();
         soldier.GunBase = gunBase;
         soldier.GunTip = gunTip;
+        return soldier;
+    }
+
+    /// <summary>The user's soldier as the battle builds it, standing with its feet at <paramref name="feet"/>.</summary>
+    private static MonsterController UserSoldier(string name, Vector3 feet)
+    {
+        var rig = UserRig.Build(null, feet + new Vector3(0, UserRig.CapsuleHeight * 0.5f, 0));
+        rig.Body.IsKinematic = true;
+        var soldier = rig.Root.AddComponent<MonsterController>();
+        soldier.IsUserPlayer = true;
+        soldier.Team = Constants.PlayersTeam;
+        soldier.PlayersName = name;
+        soldier.BodyCollider = rig.CameraCollider;
+        soldier.HeadCollider = rig.HeadCollider;
         return soldier;
     }
 }

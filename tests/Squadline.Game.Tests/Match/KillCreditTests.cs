@@ -152,7 +152,8 @@ public sealed class KillCreditTests : IDisposable
         _rig.User.KelvarHealth = 300;
         _enemy.Transform.Position = new Vector3(0, 0, 17.9f);
         _enemy2.Transform.Position = new Vector3(0, 0, 18.1f);
-        _rig.Game.Explosion(0, 0, 2);
+        // Two units ahead of the user's body, at its height.
+        _rig.Game.Explosion(0, _rig.User.Transform.Position.Y, 2);
         Assert.True(_mate.IsDead() && _mate2.IsDead() && _enemy.IsDead());
         Assert.False(_enemy2.IsDead());
         Assert.Equal(1, _rig.User.TotalKills); // team-mates are not credited

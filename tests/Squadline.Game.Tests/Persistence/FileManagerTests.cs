@@ -92,6 +92,41 @@ public sealed class FileManagerTests : IDisposable
     }
 
     [Fact]
+    public void EachDamagedSaveIsKeptBesideItsReplacementAndTheWarningSaysWhere()
+    {
+        string path = _saves.PathOf(PERSONALINFOPATH);
+        byte[][] damaged = [[0, 1, 2, 3], [9, 9, 9]];
+        for (int i = 0; i < damaged.Length; i++)
+        {
+            File.WriteAllBytes(path, damaged[i]);
+            for (int load = 0; load < 2; load++)
+            {
+                Log.ClearRecent();
+                var info = new PersonalInfoMainMenu();
+                float version = -1f;
+                Assert.False(Files.DeserializeAndGetData(ref info, ref version, PERSONALINFOPATH));
+                Assert.Contains(Log.RecentLines(), l => l.Level == LogLevel.Warning && l.Text.Contains($"a copy is kept at {path}.damaged-{i + 1}"));
+            }
+            Assert.True(Files.SerializeAndSave(new PersonalInfoMainMenu { TotalCash = 10 }, PERSONALINFOPATH, DATAVERSION));
+            Assert.Equal(10UL, LoadCash());
+        }
+        Assert.Equal(damaged, new[] { File.ReadAllBytes(path + ".damaged-1"), File.ReadAllBytes(path + ".damaged-2") });
+        Assert.False(File.Exists(path + ".damaged-3"));
+    }
+
+    [Fact]
+    public void OnlyTheNewestFewDamagedCopiesAreKept()
+    {
+        string path = _saves.PathOf(STATSDATA);
+        for (byte i = 1; i <= Engine.Platform.DamagedCopies.Kept + 2; i++)
+        {
+            File.WriteAllBytes(path, [i]);
+            Engine.Platform.DamagedCopies.Keep(path);
+        }
+        Assert.Equal([3, 4, 5, 6, 7], Engine.Platform.DamagedCopies.Existing(path).Select(c => (int)File.ReadAllBytes(c.Path)[0]));
+    }
+
+    [Fact]
     public void MissingPackagedAssetLeavesTheRecordAlone()
     {
         var layout = new ButtonPosition { JoystickPosition = new(1, 2, 3) };

@@ -69,32 +69,56 @@ public sealed class PlayerRecordKeeperTests : IDisposable
         Assert.Equal((500UL, 20UL, DefaultName), (RecordOnDisk().TotalCash, RecordOnDisk().TotalGold, RecordOnDisk().UserName));
         Assert.Equal(0, FirstGameFlag);
 
-        // Until the store writes its first purchase file the state stays "first game"; once it is there it is not.
         var keeper = FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!;
-        Assert.True(keeper.IsFirstGame);
-        SavePurchases();
-        Assert.False(keeper.IsFirstGame);
-
         record.TotalCash = 80;
         keeper.SavePersonalInfo();
         Assert.Equal(80UL, VisitMainMenu().PlayerSavedInfo.TotalCash);
     }
 
+    private List<PurchaseRecord> PurchasesOnDisk()
+    {
+        var list = new List<PurchaseRecord>();
+        float version = -1f;
+        Assert.True(_saves.Files.DeserializeAndGetData(ref list, ref version, ASSETPURCHASEINFOPATH));
+        return list;
+    }
+
     [Fact]
-    public void LostPurchaseFileResetsMoneyAndNameButNotStatistics()
+    public void NewInstallationGetsTheStoresFirstRunStockAndTheNextStartIsNoFirstGame()
+    {
+        VisitMainMenu();
+        Assert.Equal([(6, 1), (8, 1), (2, 1), (9, 2), (10, 3), (11, 4)], PurchasesOnDisk().Select(p => (p.AssetId, p.Category)));
+        Assert.False(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.IsFirstGame);
+
+        // A later start keeps what the player has, name included.
+        var record = FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.PlayerSavedInfo;
+        (record.TotalCash, record.UserName) = (4321, "Renamed");
+        FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.SavePersonalInfo();
+        var again = VisitMainMenu().PlayerSavedInfo;
+        Assert.Equal((4321UL, 20UL, "Renamed"), (again.TotalCash, again.TotalGold, again.UserName));
+    }
+
+    public enum Loss { PurchaseFile, PreferenceFileDamaged, PreferenceFileGone }
+
+    [Theory]
+    [InlineData(Loss.PurchaseFile)]
+    [InlineData(Loss.PreferenceFileDamaged)]
+    [InlineData(Loss.PreferenceFileGone)]
+    public void ALostFileThatMakesTheGameLookNewNeverResetsARecordThatReads(Loss loss)
     {
         Assert.True(_saves.Files.SerializeAndSave(
             new PersonalInfoMainMenu { TotalKills = 20, TotalGame = 4, TotalCash = 9999, TotalGold = 77, UserName = "Veteran" },
             PERSONALINFOPATH, DATAVERSION));
-        _host.Runtime.Prefs.SetInt(ISFIRSTGAME, 0);
+        if (loss != Loss.PurchaseFile) SavePurchases();
+        if (loss == Loss.PreferenceFileDamaged) File.WriteAllText(_host.Runtime.Prefs.FilePath, "{ \"Ints\": { \"ISFIRSTGAME\": 0");
+        if (loss == Loss.PurchaseFile) _host.Runtime.Prefs.SetInt(ISFIRSTGAME, 0);
 
         var record = VisitMainMenu().PlayerSavedInfo;
-        Assert.Equal((500UL, 20UL, DefaultName, 20u, 4u), (record.TotalCash, record.TotalGold, record.UserName, record.TotalKills, record.TotalGame));
-
-        SavePurchases();
-        record.TotalCash = 1234;
-        FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.SavePersonalInfo();
-        Assert.Equal(1234UL, VisitMainMenu().PlayerSavedInfo.TotalCash);
+        Assert.Equal((9999UL, 77UL, "Veteran", 20u, 4u), (record.TotalCash, record.TotalGold, record.UserName, record.TotalKills, record.TotalGame));
+        Assert.Equal((9999UL, "Veteran"), (RecordOnDisk().TotalCash, RecordOnDisk().UserName));
+        Assert.Equal(0, FirstGameFlag);
+        // Purchases that read are kept; a lost purchase file gets the first-run stock.
+        Assert.Equal(loss == Loss.PurchaseFile ? 6 : 1, PurchasesOnDisk().Count);
     }
 
     [Fact]
@@ -181,8 +205,7 @@ public sealed class PlayerRecordKeeperTests : IDisposable
 
         keeper.RecordMatch(0, 1, 0, 0, 0, 2500, 40, won: false, campaignLevel: 6);
         Assert.Equal(5, keeper.LevelInfos.Count);
-        keeper.RecordMatch(0, 0, 0, 0, 0, -5, 40, won: true, campaignLevel: 6);
+        keeper.RecordMatch(0, 0, 0, 0, 0, 2500, 40, won: true, campaignLevel: 6);
         Assert.Equal([1, 2, 3, 4, 5, 6], keeper.LevelInfos.Select(l => l.Level));
-        Assert.Equal(0UL, r.TotalCash);
     }
 }

@@ -42,6 +42,22 @@ public sealed class TouchRoutingTests : IDisposable
         Assert.Equal(ends ? Vector2.Zero : new Vector2(40f / 180f * 2f, 0f), _b.Stick.GetInput(), new VectorComparer(0.02f));
     }
 
+    [Theory]
+    [InlineData("weapon panel")]
+    [InlineData("shoot button")]
+    [InlineData("grenade button")]
+    public void AHiddenControlTakesNoTouchAndTheFingerThereTurnsTheView(string where)
+    {
+        var at = Place(where);
+        var rect = where switch { "weapon panel" => _b.Touch.WeaponSelectionPanel!, "shoot button" => _b.Touch.ShootButtonRect!, _ => _b.Touch.GrenadeButtonRect! };
+        rect.SceneObject.SetActive(false);
+        _b.Input.BeginTouch(First, at).BeginTouch(Second, _b.JoystickZone);
+        _b.Step();
+        Assert.Equal(First, _b.Touch._screenDragFingerId);
+        Assert.Equal(NoFinger, _b.Touch._shootingFingerId);
+        Assert.Equal(Second, _b.Touch._joystickFingerId);
+    }
+
     [Fact]
     public void TheShootButtonFingerShootsAndTurnsTheViewAndItsLaterPhasesAreSeen()
     {

@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Match;
 using Squadline.Game.Player;
 using static Squadline.Game.Content.Controls.ControlKit;
 
@@ -49,11 +50,7 @@ internal sealed class ActionButtons
         Jump.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.Jump());
         Grenade.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.ThrowGrenade());
         AutoShoot.OnValueChanged.AddListener(static on => AutoShootManager.GetInstance()?.AutoShootButtonPressed(on));
-        Zoom.OnValueChanged.AddListener(static fov =>
-        {
-            var weapon = WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
-            if (weapon is not null) weapon.scopeFOV = fov;
-        });
+        Zoom.OnValueChanged.AddListener(static _ => UIManagerGameplay.GetInstance()?.SniperZoom());
     }
 
     /// <summary>The auto-fire switch: a pill whose two halves, "AUTO" and "MANUAL", light up by the mode in use.</summary>

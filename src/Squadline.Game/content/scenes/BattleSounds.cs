@@ -1,4 +1,6 @@
 using Squadline.Engine.Audio;
+using Squadline.Game.Audio;
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Sounds;
 
 namespace Squadline.Game.Content.Scenes;
@@ -7,7 +9,10 @@ namespace Squadline.Game.Content.Scenes;
 internal static class BattleSounds
 {
     private static readonly Lazy<AudioClip[]> BotGunsClips = new(() => [GunSounds.Bot("bot gun 0", 0), GunSounds.Bot("bot gun 1", 1), GunSounds.Bot("bot gun 2", 2)]);
-    private static readonly Lazy<AudioClip[]> FootstepClips = new(() => [BodySounds.Footstep("step 0", 0), BodySounds.Footstep("step 1", 1), BodySounds.Footstep("step 2", 2)]);
+    private static readonly Lazy<AudioClip[]> FootstepClips = new(() => Steps("step", BodySounds.Footstep));
+    private static readonly Lazy<AudioClip[]> MetalStepClips = new(() => Steps("metal step", BodySounds.MetalFootstep));
+    private static readonly Lazy<AudioClip[]> WoodStepClips = new(() => Steps("wood step", BodySounds.WoodFootstep));
+    private static readonly Lazy<AudioClip[]> DirtStepClips = new(() => Steps("dirt step", BodySounds.DirtFootstep));
     private static readonly Lazy<AudioClip[]> DeathGruntClips = new(() => [BodySounds.DeathGrunt("death 0", 0), BodySounds.DeathGrunt("death 1", 1), BodySounds.DeathGrunt("death 2", 2)]);
     private static readonly Lazy<AudioClip[]> PainGruntClips = new(() => [BodySounds.PainGrunt("pain 0", 0), BodySounds.PainGrunt("pain 1", 1), BodySounds.PainGrunt("pain 2", 2)]);
     private static readonly Lazy<AudioClip> ExplosionClip = new(() => ImpactSounds.Explosion("explosion"));
@@ -30,7 +35,7 @@ internal static class BattleSounds
     private static readonly Lazy<AudioClip> TripleKillLine = new(() => AnnouncerVoice.Load("TrippleKillaudio.wav"));
     private static readonly Lazy<AudioClip> RevengeLine = new(() => AnnouncerVoice.Load("playerRevenge.wav"));
 
-    private static readonly Lazy<AudioClip[]>[] Groups = [BotGunsClips, FootstepClips, DeathGruntClips, PainGruntClips];
+    private static readonly Lazy<AudioClip[]>[] Groups = [BotGunsClips, FootstepClips, MetalStepClips, WoodStepClips, DirtStepClips, DeathGruntClips, PainGruntClips];
     private static readonly Lazy<AudioClip>[] Clips = [ExplosionClip, MetalHitClip, FleshHitClip, ShellDropClip, HeavyBreathClip, JumpClip, DryFireClip, GameStartClip, LevelCompleteClip, RewardClip, PickupClip, MusicClip, EndMusicClip, HeadShotLine, FirstBreathLine, BattleModeLine, DoubleKillLine, TripleKillLine, RevengeLine];
 
     /// <summary>Makes every clip ahead of need, on all cores at once (for a scene's loading step).</summary>
@@ -42,6 +47,16 @@ internal static class BattleSounds
 
     public static IReadOnlyList<AudioClip> BotGuns => BotGunsClips.Value;
     public static AudioClip[] Footsteps => FootstepClips.Value;
+
+    /// <summary>The steps on each kind of ground by its tag; any other ground sounds like concrete.</summary>
+    public static FootstepSurface[] StepSurfaces =>
+    [
+        new(SurfaceTags.Metal, MetalStepClips.Value),
+        new(SurfaceTags.Wood, WoodStepClips.Value),
+        new(SurfaceTags.Dirt, DirtStepClips.Value),
+    ];
+
+    private static AudioClip[] Steps(string name, Func<string, int, AudioClip> make) => [make(name + " 0", 0), make(name + " 1", 1), make(name + " 2", 2)];
     public static IReadOnlyList<AudioClip> DeathGrunts => DeathGruntClips.Value;
     public static IReadOnlyList<AudioClip> PainGrunts => PainGruntClips.Value;
     public static AudioClip Explosion => ExplosionClip.Value;

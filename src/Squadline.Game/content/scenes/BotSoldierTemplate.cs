@@ -2,7 +2,6 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
-using Squadline.Game.Audio;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Match;
 
@@ -68,7 +67,7 @@ internal static class BotSoldierTemplate
         soldier.muzzlefire = flash;
         soldier.LookAtDuringShoot = parts.LookAtDuringShoot;
 
-        parts.Model.AddComponent<SoldiersFootSterSound>().ThisAudioSource = parts.Voice;
+        SoldierSteps.Add(parts.Model, parts.Voice);
         root.AddComponent<EnemyParticleGetter>();
         return root;
     }

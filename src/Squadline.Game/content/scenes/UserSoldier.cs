@@ -1,9 +1,10 @@
+using Squadline.Game.Audio;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Content.Scenes;
 
-/// <summary>The user's soldier: the rig with its soldier component, which the bots aim at through the view's collider.</summary>
+/// <summary>The user's soldier: the rig with its soldier component, which the bots aim at through the view's collider, and its steps.</summary>
 internal static class UserSoldier
 {
     public static MonsterController Add(UserRigParts rig, BattleHudParts hud)
@@ -18,6 +19,7 @@ internal static class UserSoldier
         soldier.MiniMapIndicator = rig.MiniMapIndicator;
         soldier.ThisAudioSource = rig.Voice;
         hud.Screen.Player = soldier;
+        rig.Root.AddComponent<FootstepsByStride>().Steps = SoldierSteps.Add(rig.Root, rig.Voice);
         return soldier;
     }
 }

@@ -15,8 +15,17 @@ public static class UserRig
     public const float CapsuleHeight = 1.6f, CapsuleRadius = 0.35f;
     /// <summary>The eye above the capsule's centre.</summary>
     public const float EyeHeight = 0.7f;
-    /// <summary>Reaches from the eye past the capsule's centre, so that rays the movement casts from the centre start inside it.</summary>
-    public const float CameraColliderRadius = 0.75f;
+    /// <summary>
+    /// The view's collider, the body the bots aim at, is a sphere round the chest that reaches just over the eye
+    /// and down past the capsule's centre: rays cast from the view or from the centre start inside it.
+    /// </summary>
+    public const float CameraColliderRadius = 0.47f;
+    /// <summary>How far the view's collider reaches over the eye; more than a blast's shake moves the view.</summary>
+    public const float OverTheEye = 0.08f;
+    public static readonly Vector3 CameraColliderCentre = new(0, EyeHeight + OverTheEye - CameraColliderRadius, 0);
+    /// <summary>The head sits on top of the view's collider and clear of it, so that a shot at the head meets the head.</summary>
+    public const float HeadRadius = 0.12f;
+    public static readonly Vector3 HeadCentre = new(0, EyeHeight + OverTheEye + 0.02f + HeadRadius, 0);
     public const float DeathBodyAhead = 0.9f;
     private static readonly Color MarkerColour = Color.FromHex(0xFFD23F);
     private static readonly Lazy<Material> UserMarker = new(() => new Material("User marker", MarkerColour) { Unlit = true });
@@ -46,15 +55,18 @@ public static class UserRig
         camera.Near = 0.05f;
         camera.Far = SettingsMainMenu.DrawDistance;
         camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << SoldierModel.MiniMapLayer));
-        var cameraCollider = cameraObject.SceneObject.AddComponent<SphereCollider>();
-        cameraCollider.Radius = CameraColliderRadius;
         var listener = cameraObject.SceneObject.AddComponent<AudioListener>();
         cameraObject.SceneObject.AddComponent<BattleViewSettings>();
 
-        var head = Child(cameraObject, "Head", new Vector3(0, 0.12f, 0));
+        // The soldier's hit colliders hang from the body, not from the view: looking up or down does not move them.
+        var view = Child(root.Transform, "View collider", CameraColliderCentre);
+        view.SceneObject.Tag = "MainCamera";
+        var cameraCollider = view.SceneObject.AddComponent<SphereCollider>();
+        cameraCollider.Radius = CameraColliderRadius;
+        var head = Child(root.Transform, "Head", HeadCentre);
         head.SceneObject.Tag = Constants.PlayersHead;
         var headCollider = head.SceneObject.AddComponent<SphereCollider>();
-        headCollider.Radius = 0.12f;
+        headCollider.Radius = HeadRadius;
 
         var weaponHolder = Child(cameraObject, "Weapon holder", Vector3.Zero);
         weaponHolder.SceneObject.Layer = Constants.PlayerGunLayer;

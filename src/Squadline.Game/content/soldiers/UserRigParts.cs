@@ -10,7 +10,8 @@ namespace Squadline.Game.Content.Soldiers;
 /// capsule's centre, the view chain (camera holder → recoil pivot → main camera → weapon holder and weapon
 /// camera), the probes the movement and the areas use, and the body shown while dead (inactive).
 /// <see cref="CameraCollider"/> is the soldier's body collider as the bots see it: they aim at it and a
-/// bullet that reaches it hurts the user as a hit on the view.
+/// bullet that reaches it hurts the user as a hit on the view; <see cref="HeadCollider"/> sits above it.
+/// Both hang from the root, so that looking up or down leaves them where the body is.
 /// </summary>
 public sealed record UserRigParts(
     SceneObject Root,

@@ -15,6 +15,35 @@ internal static class BodySounds
         return Dsp.Clip(name, s, 0.55f);
     }
 
+    /// <summary>A boot on a steel plate or grating: a dull thud and the plate's short ring.</summary>
+    public static AudioClip MetalFootstep(string name, int variant)
+    {
+        var s = Dsp.Silence(0.3f);
+        Dsp.At(s, Dsp.Decay(Dsp.Sweep(Waveform.Sine, 130f - variant * 10f, 70f, 0.08f), 0.02f), 0f, 0.8f);
+        Dsp.At(s, Dsp.Bell(610f + variant * 45f, 0.28f, 0.06f, 1f, 2.76f, 5.4f), 0.003f, 0.35f);
+        Dsp.At(s, Dsp.Decay(Dsp.HighPass(Dsp.Noise(NoiseColor.White, 0.06f, 180 + variant), 2500f), 0.012f), 0f, 0.4f);
+        return Dsp.Clip(name, s, 0.55f);
+    }
+
+    /// <summary>A boot on planks: a hollow knock with a little creak of the board.</summary>
+    public static AudioClip WoodFootstep(string name, int variant)
+    {
+        var s = Dsp.Silence(0.25f);
+        Dsp.At(s, Dsp.Decay(Dsp.Sweep(Waveform.Sine, 230f - variant * 15f, 150f, 0.12f), 0.035f), 0f, 0.9f);
+        Dsp.At(s, Dsp.Decay(Dsp.BandPass(Dsp.Noise(NoiseColor.Pink, 0.12f, 190 + variant), 850f + variant * 60f, 2f), 0.03f), 0.002f, 0.6f);
+        return Dsp.Clip(name, s, 0.55f);
+    }
+
+    /// <summary>A boot on earth: a soft, grainy crunch with little body.</summary>
+    public static AudioClip DirtFootstep(string name, int variant)
+    {
+        var s = Dsp.Silence(0.24f);
+        Dsp.At(s, Dsp.Decay(Dsp.Sweep(Waveform.Sine, 90f - variant * 6f, 50f, 0.08f), 0.02f), 0f, 0.6f);
+        for (int grain = 0; grain < 4; grain++)
+            Dsp.At(s, Dsp.Decay(Dsp.LowPass(Dsp.Noise(NoiseColor.Pink, 0.05f, 200 + variant * 7 + grain), 1200f + grain * 250f), 0.012f), 0.01f + grain * 0.025f, 0.7f - grain * 0.12f);
+        return Dsp.Clip(name, s, 0.5f);
+    }
+
     /// <summary>A short pained "uh!" at a voice's pitch.</summary>
     public static AudioClip PainGrunt(string name, int variant)
     {

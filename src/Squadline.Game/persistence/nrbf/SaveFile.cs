@@ -96,8 +96,10 @@ internal static class SaveFile
         using var stream = new MemoryStream(bytes, writable: false);
         ClassRecord root;
         // The stream is in memory, so an input-output error of the decoder means a damaged record (a negative length).
-        try { root = NrbfDecoder.DecodeClassRecord(stream); }
+        SerializationRecord top;
+        try { top = NrbfDecoder.Decode(stream); }
         catch (IOException e) when (e is not EndOfStreamException) { throw new SaveFormatException($"it holds a damaged record ({e.Message})"); }
+        root = top as ClassRecord ?? throw new SaveFormatException($"its root is a {top.RecordType} record, not a versioned save record");
 
         var type = root.TypeName;
         if (!type.IsConstructedGenericType || NrbfRead.PlainName(type.GetGenericTypeDefinition()) != WrapperDefinition
@@ -118,8 +120,10 @@ internal static class SaveFile
         return Describe(e);
     }
 
-    /// <summary>One line saying what is wrong with a file, for logs and the save inspector.</summary>
-    public static string Describe(Exception e) => e switch
+    /// <summary>One line saying what is wrong with a file, for logs and the save inspector; the file's own text in it is escaped.</summary>
+    public static string Describe(Exception e) => Escape.Text(Reason(e));
+
+    private static string Reason(Exception e) => e switch
     {
         SaveFormatException => e.Message,
         EndOfStreamException => "it ends before its last record (the file is cut short)",
