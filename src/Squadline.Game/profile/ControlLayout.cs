@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Persistence;
 
@@ -13,6 +14,10 @@ namespace Squadline.Game.Profile;
 public static class ControlLayout
 {
     public const int Count = 8;
+
+    // The factory layout is packaged in this assembly.
+    static ControlLayout() => Assets.Register(typeof(ControlLayout).Assembly);
+
     public static readonly Vector2 ReferenceScreen = new(1920f, 1080f);
 
     /// <summary>The controls' object names in record order (the grenade button holds the manual-shoot place; the fire-mode switch holds both halves).</summary>

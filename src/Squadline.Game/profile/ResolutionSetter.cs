@@ -25,11 +25,12 @@ public sealed class ResolutionSetter : Component
             return;
         }
         Instance = this;
-        if (_originalHeight != 0) return;
-        _originalWidth = Display.Width;
-        _originalHeight = Display.Height;
+        // The screen is recorded once in the app's life; a later keeper (a new run of the engine) divides the same.
+        bool first = _originalHeight == 0;
+        if (first) (_originalWidth, _originalHeight) = (Display.Width, Display.Height);
         float f = DivisionFactor(_originalHeight);
         (_gameplayWidth, _gameplayHeight) = Divide(_originalWidth, _originalHeight, f);
+        if (!first) return;
         Log.Info("division factor is: " + f);
         GamePlayFinished();
     }

@@ -36,15 +36,27 @@ public sealed class UIPositionerScript : Component
         (MannualShootButtonTransform, JumpButtonTransformTransform, ReloadButtonTransform, GunPistolGrenadeScrollviewTransform) = (t[4], t[5], t[6], t[7]);
     }
 
+    /// <summary>
+    /// Shows the stored layout again at each opening (the editor), so that what a cancelled session moved never
+    /// passes for it; otherwise (a battle) the layout is applied once, at the first run.
+    /// </summary>
+    public bool ApplyOnEachOpening;
+
     protected override void OnFirstRun()
     {
         SaveButton?.OnClick.AddListener(SavePosition);
         DefaultButton?.OnClick.AddListener(DefaultPosition);
         CancelButton?.OnClick.AddListener(CancelChanges);
+        if (!ApplyOnEachOpening) ApplyStoredLayout();
     }
 
-    /// <summary>Each opening shows the stored layout, so that what a cancelled session moved never passes for it.</summary>
     protected override void OnBecameActive()
+    {
+        if (ApplyOnEachOpening) ApplyStoredLayout();
+    }
+
+    /// <summary>The player's layout, or the factory layout when there is none.</summary>
+    public void ApplyStoredLayout()
     {
         var custom = ControlLayout.LoadCustom();
         _hasUserSetDifferentPosition = custom is not null;

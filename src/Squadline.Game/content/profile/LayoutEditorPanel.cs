@@ -39,6 +39,7 @@ public static class LayoutEditorPanel
 
         var positioner = panel.AddComponent<UIPositionerScript>();
         positioner.Find(c);
+        positioner.ApplyOnEachOpening = true;
         positioner.CancelButton = Button(p, "CancelButton", new Vector2(40, 36), new Vector2(200, 64), "CANCEL", ButtonFace);
         positioner.DefaultButton = Button(p, "DefaultButton", new Vector2(860, 36), new Vector2(200, 64), "FACTORY", ButtonFace);
         positioner.SaveButton = Button(p, "SaveButton", new Vector2(1680, 36), new Vector2(200, 64), "SAVE", Green);
