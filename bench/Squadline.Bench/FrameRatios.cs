@@ -28,8 +28,13 @@ internal static class FrameRatios
             else { Console.Error.WriteLine($"unknown option {args[i]}"); return 2; }
         }
         using var battle = new HeldBattle(width, height);
-        if (screenshot is not null) battle.Screenshot(screenshot);
         var runtime = battle.Host.Runtime;
+        if (screenshot is not null)
+        {
+            battle.Screenshot(screenshot);
+            battle.Yardstick.ScreenshotPath = Path.ChangeExtension(screenshot, ".yardstick.png");
+            battle.Yardstick.Render(runtime);
+        }
         Action game = () => battle.Renderer.Render(runtime), yardstick = () => battle.Yardstick.Render(runtime);
         for (int t = 0; t < WarmTurns; t++) { Turn(game); Turn(yardstick); }
 

@@ -28,7 +28,7 @@ internal sealed class RaylibBaseline : IDisposable
     private readonly SmallMeshMerger _merger = new();
     private readonly SurfaceQueue _moving = new();
     private readonly List<EngineCamera> _cameras = new();
-    private readonly Dictionary<RenderWorld, List<(EngineMaterial Material, EngineMesh Mesh)>> _scenery = new();
+    private readonly Dictionary<RenderWorld, List<(EngineMaterial Material, int Layer, EngineMesh Mesh)>> _scenery = new();
     private readonly Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
     private readonly Texture2D _atlas;
     private readonly RenderSettings _defaultSettings = new();
@@ -45,6 +45,9 @@ internal sealed class RaylibBaseline : IDisposable
 
     /// <summary>When set, the scene, the interface and presenting are timed into it.</summary>
     public PassTimer? Passes { get; set; }
+
+    /// <summary>With a path, the next frame is saved as a PNG, to see that the yardstick draws what the game does.</summary>
+    public string? ScreenshotPath { get; set; }
 
     public void Render(Runtime runtime)
     {
@@ -63,6 +66,13 @@ internal sealed class RaylibBaseline : IDisposable
             if (camera.Target is null && camera.IsActiveAndEnabled) DrawCamera(camera, world, kept, settings);
         Passes?.Switch(RenderPass.Interface);
         DrawInterface(Display.Ui, Display.Height);
+        if (ScreenshotPath is { } path)
+        {
+            ScreenshotPath = null;
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+        }
         Passes?.Switch(RenderPass.Present);
         Raylib.EndDrawing();
         Passes?.Switch(RenderPass.Scene);
@@ -71,7 +81,14 @@ internal sealed class RaylibBaseline : IDisposable
     private void DrawCamera(EngineCamera camera, RenderWorld? world, RenderWorld? kept, RenderSettings settings)
     {
         Rlgl.DrawRenderBatchActive();
-        if (camera.Clear == CameraClear.DepthOnly) Rlgl.ClearScreenBuffers();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        if (camera.Clear == CameraClear.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
         var eye = camera.Transform;
         float aspect = Display.Width / (float)Display.Height;
         var projection = Projection.Of(camera, aspect);
@@ -108,23 +125,25 @@ internal sealed class RaylibBaseline : IDisposable
         _lit.End();
         _moving.Clear();
         Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
     }
 
     private void DrawScenery(RenderWorld? world, uint mask, bool transparent)
     {
         if (world is null) return;
-        foreach (var (material, mesh) in Scenery(world, mask))
-            if (material.Transparent == transparent) DrawMesh(mesh, material, Matrix4x4.Identity);
+        foreach (var (material, layer, mesh) in Scenery(world))
+            if (material.Transparent == transparent && (mask & (1u << layer)) != 0) DrawMesh(mesh, material, Matrix4x4.Identity);
     }
 
-    /// <summary>The world's static batches merged into one mesh per material, made the first time the world is drawn.</summary>
-    private List<(EngineMaterial, EngineMesh)> Scenery(RenderWorld world, uint mask)
+    /// <summary>The world's static batches merged into one mesh per material and layer, made the first time the world is drawn.</summary>
+    private List<(EngineMaterial, int, EngineMesh)> Scenery(RenderWorld world)
     {
         if (_scenery.TryGetValue(world, out var merged)) return merged;
         merged = world.StaticBatches
-            .Where(b => !b.IsEmpty && (mask & (1u << b.Layer)) != 0)
-            .GroupBy(b => b.Material)
-            .Select(g => (g.Key, MeshBuilder.Merge(g.Select(b => new MeshPart(b.Mesh, Matrix4x4.Identity)).ToList(), g.Key.Name)))
+            .Where(b => !b.IsEmpty)
+            .GroupBy(b => (b.Material, b.Layer))
+            .Select(g => (g.Key.Material, g.Key.Layer, MeshBuilder.Merge(g.Select(b => new MeshPart(b.Mesh, Matrix4x4.Identity)).ToList(), g.Key.Material.Name)))
             .ToList();
         _scenery[world] = merged;
         return merged;

@@ -25,6 +25,11 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
     private readonly float[] _latin = new float[384];
     private readonly int[] _codepoints = Codepoints();
     private readonly Dictionary<int, Font> _sized = new();
+    // The sized sheets' pixels, kept to place them in the interface's atlas again when it starts afresh.
+    private readonly Dictionary<int, byte[]> _sheets = new();
+
+    /// <summary>Where a glyph sheet is drawn from: a texture and the sheet's first pixel in it.</summary>
+    private readonly record struct Sheet(uint Texture, float X, float Y, float Width, float Height);
 
     public FontText()
     {
@@ -67,8 +72,14 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         return new Vector2(widest, fontSize + (lines - 1) * LineHeight(fontSize));
     }
 
+    /// <summary>Puts the glyph sheet text of this size is drawn from into the atlas, unless it is there already.</summary>
+    public void Place(float fontSize, UiAtlas atlas)
+    {
+        if (fontSize > 0f) SheetOf(FontFor((int)MathF.Round(fontSize)), atlas);
+    }
+
     /// <summary>Draws a text command inside its rectangle; raylib's 2D screen space (top-left origin) must be current.</summary>
-    public void Draw(in UiCommand c, float screenHeight)
+    public void Draw(in UiCommand c, float screenHeight, UiAtlas atlas)
     {
         var text = c.Text;
         if (string.IsNullOrEmpty(text) || c.FontSize <= 0f) return;
@@ -88,6 +99,7 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         float block = size + (lines - 1) * line;
         int pixels = (int)MathF.Round(size);
         var font = FontFor(pixels);
+        var sheet = SheetOf(font, atlas);
         float glyphSize = font.Texture.Id == _font.Texture.Id ? size : pixels;
         int row = (int)c.Align / 3, column = (int)c.Align % 3;
         float y = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };
@@ -112,7 +124,7 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
                 i += used;
                 int cp = rune.Value;
                 if (cp != ' ' && cp != '\t')
-                    Raylib.DrawTextCodepoint(font, cp, snap ? new Vector2(x, MathF.Round(y)) : new Vector2(x, y), glyphSize, tint);
+                    Glyph(font, sheet, cp, snap ? new Vector2(x, MathF.Round(y)) : new Vector2(x, y), glyphSize, tint);
                 x += Advance(cp) * scale;
             }
             if (end >= text.Length) break;
@@ -120,6 +132,38 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
             start = next;
         }
         Rlgl.PopMatrix();
+    }
+
+    /// <summary>Draws one glyph as raylib's own text drawing does, from wherever its sheet is.</summary>
+    private static void Glyph(in Font font, in Sheet sheet, int codepoint, Vector2 at, float size, Raylib_cs.Color tint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        var rec = font.Recs[index];
+        var info = font.Glyphs[index];
+        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        float x = at.X + (info.OffsetX - pad) * scale, y = at.Y + (info.OffsetY - pad) * scale;
+        float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
+        float s0 = (sheet.X + rec.X - pad) / sheet.Width, t0 = (sheet.Y + rec.Y - pad) / sheet.Height;
+        float s1 = s0 + (rec.Width + 2f * pad) / sheet.Width, t1 = t0 + (rec.Height + 2f * pad) / sheet.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(sheet.Texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(s0, t0); Rlgl.Vertex2f(x, y);
+        Rlgl.TexCoord2f(s0, t1); Rlgl.Vertex2f(x, y + h);
+        Rlgl.TexCoord2f(s1, t1); Rlgl.Vertex2f(x + w, y + h);
+        Rlgl.TexCoord2f(s1, t0); Rlgl.Vertex2f(x + w, y);
+        Rlgl.End();
+    }
+
+    /// <summary>The sheet of a sized font in the atlas, or of the master (and of a sheet the atlas has no room for) in its own texture.</summary>
+    private Sheet SheetOf(in Font font, UiAtlas atlas)
+    {
+        var texture = font.Texture;
+        if (texture.Id != _font.Texture.Id && _sheets.TryGetValue(font.BaseSize, out var pixels)
+            && atlas.TryPlace(pixels, 0, texture.Width, texture.Height, pixels, bottomUp: false, out int x, out int y))
+            return new Sheet(atlas.TextureId, x, y, UiAtlas.Size, UiAtlas.Size);
+        return new Sheet(texture.Id, 0f, 0f, texture.Width, texture.Height);
     }
 
     /// <summary>Finds where the line from <paramref name="start"/> ends (before a line break, or at a space when wrapping) and where the next begins.</summary>
@@ -156,10 +200,25 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         font = Raylib.LoadFontEx(Path!, pixels, _codepoints, _codepoints.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id != 0 && font.GlyphCount > 0) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (font.Texture.Id != 0 && font.GlyphCount > 0)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _sheets[pixels] = SheetPixels(font.Texture);
+        }
         else font = _font;
         _sized[pixels] = font;
         return font;
+    }
+
+    private static byte[] SheetPixels(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     private float Advance(int codepoint) => (uint)codepoint < (uint)_latin.Length ? _latin[codepoint] : GlyphAdvance(codepoint);

@@ -328,6 +328,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _font.Dispose();
         _merger.Dispose();
         _post.Dispose();

@@ -1,22 +1,40 @@
 using System.Numerics;
 using Raylib_cs;
 using Squadline.Engine.Rendering;
+using EngineRenderTexture = Squadline.Engine.Rendering.RenderTexture;
+using EngineTexture = Squadline.Engine.Rendering.Texture;
 
 namespace Squadline.Desktop;
 
-/// <summary>Draws the interface's draw list over the whole screen: textured quads and text runs, clipped where asked.</summary>
-internal sealed class UiPass(GpuResources resources, FontText font)
+/// <summary>
+/// Draws the interface's draw list over the whole screen: textured quads and text runs, clipped where asked.
+/// Pictures and glyphs come from one <see cref="UiAtlas"/> where they fit, so that the list draws in a few
+/// batches; pictures drawn into by cameras, repeated, unfiltered or too large keep their own textures.
+/// </summary>
+internal sealed class UiPass(GpuResources resources, FontText font) : IDisposable
 {
+    private readonly UiAtlas _atlas = new();
+
     public void Draw(UiDrawList list, int screenWidth, int screenHeight)
     {
         int count = list.Count;
         if (count == 0) return;
+        // Everything this frame draws is placed first, so that the atlas's shrunk copies are remade once, before drawing.
+        for (int i = 0; i < count; i++)
+        {
+            ref var c = ref list[i];
+            if (c.Kind == UiCommandKind.Text) font.Place(c.FontSize, _atlas);
+            else if (c.Texture is { } t && FitsAtlas(c, t)) _atlas.TryPlace(t, t.Version, t.Width, t.Height, t.Pixels, bottomUp: true, out _, out _);
+        }
+        _atlas.Prepare();
+
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Vector4 clip = default;
         for (int i = 0; i < count; i++)
         {
             ref var c = ref list[i];
+            if (Colors.ToRaylib(c.Color).A == 0) continue;
             if (c.Clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -28,29 +46,49 @@ internal sealed class UiPass(GpuResources resources, FontText font)
                 }
                 else Rlgl.DisableScissorTest();
             }
-            if (c.Kind == UiCommandKind.Text) font.Draw(c, screenHeight);
+            if (c.Kind == UiCommandKind.Text) font.Draw(c, screenHeight, _atlas);
             else Quad(c, screenHeight);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
     }
 
+    // Only what samples inside its picture, with the filter the atlas has, can be drawn from it.
+    private static bool FitsAtlas(in UiCommand c, EngineTexture t) =>
+        t is not EngineRenderTexture && t.Smooth && !t.Repeat && Inside(c.Uv0) && Inside(c.Uv1) && Inside(c.Uv2) && Inside(c.Uv3);
+
+    private static bool Inside(Vector2 uv) => uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f;
+
     private void Quad(in UiCommand c, float h)
     {
-        if (c.Color.A <= 0f) return;
-        uint texture = c.Texture is { } t ? resources.Texture(t).Texture.Id : Rlgl.GetTextureIdDefault();
+        uint texture = _atlas.TextureId;
+        Vector2 scale = Vector2.Zero, offset = _atlas.White;
+        if (c.Texture is { } t)
+        {
+            if (FitsAtlas(c, t) && _atlas.TryPlace(t, t.Version, t.Width, t.Height, t.Pixels, bottomUp: true, out int x, out int y))
+            {
+                scale = new Vector2(t.Width, t.Height) / UiAtlas.Size;
+                offset = new Vector2(x, y) / UiAtlas.Size;
+            }
+            else
+            {
+                texture = resources.Texture(t).Texture.Id;
+                scale = Vector2.One;
+                offset = Vector2.Zero;
+            }
+        }
         var color = Colors.ToRaylib(c.Color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(c.P3, c.Uv3, h);
-        Corner(c.P0, c.Uv0, h);
-        Corner(c.P1, c.Uv1, h);
-        Corner(c.P2, c.Uv2, h);
+        Corner(c.P3, offset + c.Uv3 * scale, h);
+        Corner(c.P0, offset + c.Uv0 * scale, h);
+        Corner(c.P1, offset + c.Uv1 * scale, h);
+        Corner(c.P2, offset + c.Uv2 * scale, h);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector2 p, Vector2 uv, float h)
@@ -59,4 +97,6 @@ internal sealed class UiPass(GpuResources resources, FontText font)
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(q.X, q.Y);
     }
+
+    public void Dispose() => _atlas.Dispose();
 }
