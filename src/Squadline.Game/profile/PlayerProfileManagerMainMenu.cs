@@ -124,7 +124,7 @@ public sealed class PlayerProfileManagerMainMenu : Component, IPlayerRecordView
         SetFill(WinLossPercentage, r.WinPercentage / 100f);
         SetFill(HeadShotPercentage, headShots / 100f);
         SetText(RatingText, r.PlayerRating.AdjustDecimalCount(3, 1));
-        SetText(KillDeathText, Math.Round(r.KillToDeathRatio, 1, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture));
+        SetText(KillDeathText, Menus.MainSceneManagerMainMenu.RatioText(r.KillToDeathRatio));
         SetText(WinLossText, (int)r.WinPercentage + "%");
         SetText(HeadShotPercentText, (int)headShots + "%");
         SetText(CashText, r.TotalCash.MinimizeInt());

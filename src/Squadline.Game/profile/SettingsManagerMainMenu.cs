@@ -118,7 +118,8 @@ public sealed class SettingsManagerMainMenu : Component
         UpdateStaticSettings(_wrapper);
     }
 
-    private void Close()
+    /// <summary>Back and okay: saves the settings and closes the panel.</summary>
+    public void Close()
     {
         SaveData(_wrapper);
         SettingsPanel?.SetActive(false);

@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 
 namespace Squadline.Game.Content.Profile;
@@ -15,15 +16,16 @@ namespace Squadline.Game.Content.Profile;
 /// </summary>
 internal static class PanelKit
 {
-    public static readonly Color Backdrop = Color.FromBytes(13, 18, 23, 240);
-    public static readonly Color Card = Color.FromBytes(20, 26, 33);
-    public static readonly Color Blue = Color.FromBytes(46, 110, 214);
-    public static readonly Color Red = Color.FromBytes(206, 52, 44);
-    public static readonly Color Green = Color.FromBytes(70, 196, 96);
-    public static readonly Color Gold = Color.FromBytes(250, 200, 60);
-    public static readonly Color Secondary = new(1f, 1f, 1f, 0.75f);
+    // The menus' colours; a full screen's backdrop is nearly solid, so that the home screen does not show through.
+    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(0.94f);
+    public static Color Card => MenuStyle.Card;
+    public static Color Blue => MenuStyle.Blue;
+    public static Color Red => MenuStyle.Red;
+    public static Color Green => MenuStyle.Green;
+    public static Color Gold => MenuStyle.Gold;
+    public static Color Secondary => MenuStyle.Secondary;
+    public static Color Track => MenuStyle.Dark;
     public static readonly Color ButtonFace = Color.FromBytes(44, 54, 66);
-    public static readonly Color Track = Color.FromBytes(38, 46, 56);
 
     /// <summary>A full-screen panel over the menu, with its title at the top and a back button at the top left.</summary>
     public static (SceneObject Panel, Button Back) Screen(Transform parent, string name, string title)

@@ -5,6 +5,7 @@ using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
+using Squadline.Game.Menus;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;
 
@@ -35,6 +36,13 @@ public static class ProfilePanel
         Chart(panel.Transform, manager);
         manager.EditUserNamePanel = NamePanel.Build(panel.Transform);
         manager.EditAvatarPanel = AvatarPanel.Build(panel.Transform);
+        // Escape closes what is on top: the name or avatar panel, else the profile.
+        panel.AddComponent<PanelBackKey>().Back = () =>
+        {
+            if (manager.EditUserNamePanel.ActiveSelf) manager.EditUserNamePanel.SetActive(false);
+            else if (manager.EditAvatarPanel.ActiveSelf) manager.EditAvatarPanel.SetActive(false);
+            else panel.SetActive(false);
+        };
         panel.SetActive(false);
         return panel;
     }

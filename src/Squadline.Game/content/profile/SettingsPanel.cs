@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Game.Content.Scenes;
+using Squadline.Game.Menus;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;
 
@@ -40,6 +41,13 @@ public static class SettingsPanel
         s.KeysPanel = KeysPanel.Build(Card(p, "KeysPanel").Transform);
         layoutEditor.Transform.SetAsLastSibling();
         s.OkayButton = Button(p, "OkayButton", new Vector2(1560, 964), new Vector2(200, 64), "OKAY", Green);
+        // Escape leaves the layout editor without saving, else closes the settings as back does.
+        var editor = layoutEditor.GetComponent<UIPositionerScript>()!;
+        panel.AddComponent<PanelBackKey>().Back = () =>
+        {
+            if (layoutEditor.ActiveSelf) editor.CancelChanges();
+            else s.Close();
+        };
         panel.SetActive(false);
         return s;
     }
