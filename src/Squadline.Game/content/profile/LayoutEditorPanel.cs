@@ -21,10 +21,10 @@ public static class LayoutEditorPanel
     public static SceneObject Build(Transform parent)
     {
         var panel = HudKit.Fill(parent, "ControlLayoutPanel");
-        HudKit.Image(panel, Color.FromBytes(28, 40, 52, 250), blocksPointer: true);
+        HudKit.Image(panel, Color.FromBytes(28, 40, 52), blocksPointer: true);
         HudKit.Image(HudKit.Fill(panel.Transform, "Sky"), Color.FromBytes(70, 110, 150, 90), Sprites.VerticalFade);
         var p = panel.Transform;
-        Label(p, "Title", new Vector2(0, 150), new Vector2(1920, 50), "DRAG THE CONTROLS WHERE YOUR THUMBS WANT THEM", 30, TextAlign.MiddleCenter, Gold, anchor: HudKit.TopCentre);
+        HudKit.Text(HudKit.Box(p, "Title", HudKit.TopCentre, new Vector2(0, -150), new Vector2(1400, 50)), "DRAG THE CONTROLS WHERE YOUR THUMBS WANT THEM", 30, TextAlign.MiddleCenter, Gold);
 
         var controls = HudKit.Fill(p, "Controls");
         var c = controls.Transform;

@@ -16,8 +16,8 @@ namespace Squadline.Game.Content.Profile;
 /// </summary>
 internal static class PanelKit
 {
-    // The menus' colours; a full screen's backdrop is nearly solid, so that the home screen does not show through.
-    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(0.94f);
+    // The menus' colours; a full screen's backdrop is solid, so that the home screen does not show through.
+    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(1f);
     public static Color Card => MenuStyle.Card;
     public static Color Blue => MenuStyle.Blue;
     public static Color Red => MenuStyle.Red;
@@ -32,22 +32,14 @@ internal static class PanelKit
     {
         var panel = HudKit.Fill(parent, name);
         HudKit.Image(panel, Backdrop, blocksPointer: true);
-        Label(panel.Transform, "Title", new Vector2(0, 40), new Vector2(1920, 64), title, 48, TextAlign.MiddleCenter, Gold, anchor: HudKit.TopCentre);
+        HudKit.Text(HudKit.Box(panel.Transform, "Title", HudKit.TopCentre, new Vector2(0, -36), new Vector2(900, 72)), title, MenuStyle.TitleSize, TextAlign.MiddleCenter, Gold);
         var back = Button(panel.Transform, "BackButton", new Vector2(40, 36), new Vector2(200, 64), "BACK", ButtonFace);
         Picture(back.Transform, "Arrow", new Vector2(14, 14), new Vector2(36, 36), Sprites.BackArrow, Color.White);
         return (panel, back);
     }
 
-    public static SceneObject Box(Transform parent, string name, Vector2 topLeft, Vector2 size, Vector2? anchor = null)
-    {
-        var a = anchor ?? HudKit.TopLeft;
-        var o = HudKit.Box(parent, name, a, Offset(a, topLeft, size), size);
-        return o;
-    }
-
-    // HudKit places the pivot at the anchor; positions here are always of the top-left corner.
-    private static Vector2 Offset(Vector2 anchor, Vector2 topLeft, Vector2 size) =>
-        new(topLeft.X + anchor.X * size.X, -topLeft.Y - (1f - anchor.Y) * size.Y);
+    public static SceneObject Box(Transform parent, string name, Vector2 topLeft, Vector2 size) =>
+        HudKit.Box(parent, name, HudKit.TopLeft, new Vector2(topLeft.X, -topLeft.Y), size);
 
     public static SceneObject CardBox(Transform parent, string name, Vector2 topLeft, Vector2 size, string? heading = null)
     {
@@ -58,8 +50,8 @@ internal static class PanelKit
         return o;
     }
 
-    public static Text Label(Transform parent, string name, Vector2 topLeft, Vector2 size, string content, float fontSize, TextAlign align, Color colour, Vector2? anchor = null) =>
-        HudKit.Text(Box(parent, name, topLeft, size, anchor), content, fontSize, align, colour);
+    public static Text Label(Transform parent, string name, Vector2 topLeft, Vector2 size, string content, float fontSize, TextAlign align, Color colour) =>
+        HudKit.Text(Box(parent, name, topLeft, size), content, fontSize, align, colour);
 
     public static Image Picture(Transform parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color colour)
     {

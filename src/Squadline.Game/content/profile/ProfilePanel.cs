@@ -108,10 +108,10 @@ public static class ProfilePanel
 
     private static void Chart(Transform p, PlayerProfileManagerMainMenu m)
     {
-        var card = CardBox(p, "History", new Vector2(560, 590), new Vector2(1300, 410), "LATEST MATCHES");
+        var card = CardBox(p, "History", new Vector2(560, 590), new Vector2(1300, 410), "KILLS AND HEAD-SHOTS IN THE LATEST MATCHES");
         var c = card.Transform;
-        m.KillsIndexImage = Legend(c, "Kills legend", 760, "KILLS");
-        m.HeadshotIndexImage = Legend(c, "Head-shots legend", 960, "HEAD-SHOTS");
+        m.KillsIndexImage = Legend(c, "Kills legend", 860, "KILLS");
+        m.HeadshotIndexImage = Legend(c, "Head-shots legend", 1040, "HEAD-SHOTS");
 
         var area = Box(c, "MainGraphTransform", new Vector2(110, 80), new Vector2(1150, 260));
         var areaImage = HudKit.Image(area, new Color(1f, 1f, 1f, 0.03f));
@@ -120,7 +120,6 @@ public static class ProfilePanel
         Line(area.Transform, "Y line", HudKit.BottomLeft, new Vector2(3, 260));
         var yAxis = Box(c, "YAxis", new Vector2(20, 80), new Vector2(90, 260));
         var xAxis = Box(c, "XAxis", new Vector2(110, 340), new Vector2(1150, 36));
-        Label(c, "Y title", new Vector2(20, 40), new Vector2(200, 30), "PER MATCH", 18, TextAlign.MiddleLeft, Secondary);
         Label(c, "X title", new Vector2(1060, 374), new Vector2(200, 30), "MATCH", 18, TextAlign.MiddleRight, Secondary);
 
         var graph = area.AddComponent<Graph>();

@@ -39,8 +39,8 @@ public static class SettingsPanel
         s.MediaPanel = Media(p, s);
         s.UserAccountPanel = Account(p, s);
         s.KeysPanel = KeysPanel.Build(Card(p, "KeysPanel").Transform);
-        layoutEditor.Transform.SetAsLastSibling();
         s.OkayButton = Button(p, "OkayButton", new Vector2(1560, 964), new Vector2(200, 64), "OKAY", Green);
+        layoutEditor.Transform.SetAsLastSibling();
         // Escape leaves the layout editor without saving, else closes the settings as back does.
         var editor = layoutEditor.GetComponent<UIPositionerScript>()!;
         panel.AddComponent<PanelBackKey>().Back = () =>
