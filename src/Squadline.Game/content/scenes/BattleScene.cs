@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
@@ -79,12 +80,25 @@ public static class BattleScene
         UserSoldier.Add(rig, hud);
         Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
+        Features(map, dead);
         yield return 0.9f;
 
         var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
         starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
         starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
         Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
+    }
+
+    /// <summary>The drums, health packs and grenade button a new player meets one game after another.</summary>
+    private static void Features(BattleMap map, PlayerDeadManager dead)
+    {
+        var features = new SceneObject("FeaturesAccordingToLevel").AddComponent<FeaturesAccordingToLevel>();
+        features.GrenadeButton = dead.GrenadeButton;
+        foreach (var part in map.Parts)
+        {
+            features.DrumsToExplode.AddRange(part.Drums);
+            foreach (var pack in part.HealthPacks) features.HealthObjects.Add(pack.Root);
+        }
     }
 
     private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)
