@@ -28,6 +28,8 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
     public SceneObject? LevelModeWeaponSelectionPanel, ModeSelectionPanel, InternetConnectionCheckerPanel;
     public CampaignModeEpisodeButtonsCreator? IndustrialButtonCreator, DirtButtonCreator, WinterButtonCreator, SciFiButtonCreator;
     public SceneObject? MapUnlockedParticle;
+    /// <summary>The unlock panel over this screen: while it is open the back key closes it (and only it).</summary>
+    public SceneObject? UnlockMapPanel;
     public Transform? WInterMapTransform, ScifiMapTransform;
 
     public int _industrialMapMaxLevel, _dirtMapMaxLevel, _winterMapMaxLevel, _sciFiMapMaxLevel;
@@ -60,7 +62,11 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed) BackButtonPressed();
+        if (Input.BackPressed)
+        {
+            if (UnlockMapPanel is { ActiveSelf: true }) UnlockMapPanel.SetActive(false);
+            else BackButtonPressed();
+        }
         MoneyTexts.Show(TotalCash, ref _shownCash, RemoteValueFetch.TotalCash);
         MoneyTexts.Show(TotalGold, ref _shownGold, RemoteValueFetch.TotalGold);
         if (NextButton is not null) NextButton.Interactable = OpenEpisode != 0;

@@ -16,6 +16,8 @@ public sealed class FourVs4MapSelectionPanelManager : Component, IOnlineMapScree
     public Text? TotalCash, TotalGold;
     public Button? NextButton;
     public SceneObject? MapUnlockedParticle;
+    /// <summary>The unlock panel over this screen: while it is open the back key closes it (and only it).</summary>
+    public SceneObject? UnlockMapPanel;
     public Transform? WInterMapTransform, ScifiMapTransform;
     private int _shownCash = -1, _shownGold = -1;
 
@@ -29,7 +31,11 @@ public sealed class FourVs4MapSelectionPanelManager : Component, IOnlineMapScree
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed) BackButtonPressed();
+        if (Input.BackPressed)
+        {
+            if (UnlockMapPanel is { ActiveSelf: true }) UnlockMapPanel.SetActive(false);
+            else BackButtonPressed();
+        }
         MoneyTexts.Show(TotalCash, ref _shownCash, RemoteValueFetch.TotalCash);
         MoneyTexts.Show(TotalGold, ref _shownGold, RemoteValueFetch.TotalGold);
     }

@@ -41,6 +41,7 @@ internal static class EpisodePanel
         (screen.IndustrialButtonCreator, screen.DirtButtonCreator, screen.WinterButtonCreator, screen.SciFiButtonCreator) = (creators[0], creators[1], creators[2], creators[3]);
         screen.MapUnlockedParticle = MapTiles.Burst(t);
         var unlock = UnlockMapPanel.Build(t, gameType: 1, locks, screen.MapUnlockedParticle);
+        screen.UnlockMapPanel = unlock.SceneObject;
         (screen.WInterMapTransform, screen.ScifiMapTransform) = (unlock.WinterMapDetails?.Transform, unlock.ScifiMapDetails?.Transform);
         unlock.CampaignMapSelection = screen;
         panel.SetActive(false);
@@ -67,7 +68,7 @@ internal static class EpisodePanel
 
         var bar = HudKit.Box(r, "Scroll bar", HudKit.BottomLeft, new Vector2(20, 10), new Vector2(1720, 14));
         Rounded(bar, MenuStyle.Dark);
-        var handle = HudKit.Box(bar.Transform, "Handle", HudKit.TopLeft, Vector2.Zero, new Vector2(200, 14));
+        var handle = HudKit.Fill(bar.Transform, "Handle");
         Rounded(handle, MenuStyle.Secondary);
         var scrollbar = bar.AddComponent<Scrollbar>();
         scrollbar.HandleRect = handle.GetComponent<RectTransform>();

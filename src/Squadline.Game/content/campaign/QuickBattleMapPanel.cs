@@ -39,6 +39,7 @@ internal static class QuickBattleMapPanel
         }
         screen.MapUnlockedParticle = MapTiles.Burst(t);
         var unlock = UnlockMapPanel.Build(t, gameType: 0, locks, screen.MapUnlockedParticle);
+        screen.UnlockMapPanel = unlock.SceneObject;
         (screen.WInterMapTransform, screen.ScifiMapTransform) = (unlock.WinterMapDetails?.Transform, unlock.ScifiMapDetails?.Transform);
         unlock.FourVsfourMapSelection = screen;
         panel.SetActive(false);

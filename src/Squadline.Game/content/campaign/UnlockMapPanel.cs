@@ -6,7 +6,6 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
-using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;
 
 namespace Squadline.Game.Content.Campaign;
@@ -29,7 +28,6 @@ internal static class UnlockMapPanel
             if (tile.Map == CampaignMaps.Winter) panel.WinterMapDetails = tile;
             else panel.ScifiMapDetails = tile;
         }
-        root.AddComponent<PanelBackKey>().Back = panel.CloseButtonPressed;
         var card = Card(root.Transform, "Card", HudKit.Centre, Vector2.Zero, new Vector2(1180, 560), MenuStyle.Card);
         var c = card.Transform;
         Label(c, "Title", HudKit.TopCentre, new Vector2(0, -28), new Vector2(1000, 60), "UNLOCK THE MAP", MenuStyle.TitleSize, TextAlign.MiddleCenter, MenuStyle.Gold);

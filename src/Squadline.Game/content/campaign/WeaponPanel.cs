@@ -34,7 +34,7 @@ internal static class WeaponPanel
         manager.WinterMapSpriteBW = MapPictures.Winter;
         manager.SciFiMapSpriteBW = MapPictures.SciFi;
 
-        Button(t, LoadoutLabel, BottomRight, new Vector2(-380, 40), new Vector2(300, 96), MenuStyle.Blue, openLoadout, fontSize: MenuStyle.HeadingSize);
+        Button(t, LoadoutLabel, HudKit.BottomLeft, new Vector2(48, 40), new Vector2(300, 96), MenuStyle.Blue, openLoadout, fontSize: MenuStyle.HeadingSize);
         Button(t, FightLabel, BottomRight, new Vector2(-48, 40), new Vector2(300, 96), MenuStyle.Green, manager.FourVsFourFightButtonPressed, fontSize: MenuStyle.TitleSize - 6);
         panel.SetActive(false);
         return manager;
