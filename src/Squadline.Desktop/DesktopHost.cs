@@ -20,22 +20,22 @@ public static class DesktopHost
     /// </summary>
     public static int Run(DesktopOptions options, Runtime runtime, Action<Runtime>? onStart = null)
     {
-        if (MissingDisplay() is { } reason) return Fail($"Squadline needs a display: {reason}.", 2);
-        try
+        if (MissingDisplay(out var display) is { } reason) return Fail($"Squadline needs a display: {reason}.", 2);
+        using (display)
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            var flags = ConfigFlags.ResizableWindow;
-            if (Time.TargetFrameRate <= 0) flags |= ConfigFlags.VSyncHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(Math.Max(320, options.WindowWidth), Math.Max(240, options.WindowHeight), Title);
+            try
+            {
+                var flags = ConfigFlags.ResizableWindow;
+                if (Time.TargetFrameRate <= 0) flags |= ConfigFlags.VSyncHint;
+                if (!WindowSetup.Open(Math.Max(320, options.WindowWidth), Math.Max(240, options.WindowHeight), Title, flags))
+                    return Fail("Squadline needs a display: the window could not be opened (no usable graphics display or OpenGL 3.3).", 2);
+            }
+            catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+            {
+                return Fail($"Squadline could not load its graphics library: {Escape.Text(e.Message)}", 2);
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
-        {
-            return Fail($"Squadline could not load its graphics library: {e.Message}", 2);
-        }
-        if (!Raylib.IsWindowReady()) return Fail("Squadline needs a display: the window could not be opened (no usable graphics display or OpenGL 3.3).", 2);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) GoFullscreen();
@@ -137,11 +137,12 @@ public static class DesktopHost
     }
 
     /// <summary>Why no window can open here, or null when a display is there to try.</summary>
-    private static string? MissingDisplay()
+    private static string? MissingDisplay(out X11Display.Held connection)
     {
+        connection = default;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(x11)) return X11Display.Problem(x11);
+        if (!string.IsNullOrEmpty(x11)) return X11Display.Problem(Escape.Text(x11), out connection);
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         return wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set (run it in a desktop session, or under xvfb-run)";
     }

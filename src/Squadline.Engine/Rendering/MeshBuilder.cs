@@ -65,6 +65,17 @@ public static class MeshBuilder
         return w.ToMesh("Cylinder", color);
     }
 
+    /// <summary>An upright cone (axis y) centred on its half height, its point up, with a flat base.</summary>
+    public static Mesh Cone(float radius, float height, int segments = 16, Color? color = null)
+    {
+        var w = new MeshWriter();
+        float hy = height * 0.5f, slant = MathF.Sqrt(radius * radius + height * height);
+        float nr = height / slant, ny = radius / slant;
+        Lathe(w, [new(radius, -hy, nr, ny, 0), new(0f, hy, nr, ny, slant)], segments, radius);
+        Cap(w, radius, -hy, -1f, segments);
+        return w.ToMesh("Cone", color);
+    }
+
     public static Mesh Sphere(float radius, int segments = 16, int rings = 12, Color? color = null)
     {
         var w = new MeshWriter();

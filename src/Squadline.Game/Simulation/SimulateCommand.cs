@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
+using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
@@ -74,17 +75,20 @@ public static class SimulateCommand
             GameScenes.Register(host.Runtime.Scenes);
 
             var clock = Stopwatch.StartNew();
-            host.Load(Constants.GamePlayScene);
+            host.Load(BattleScenes.ForMapPart(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
             var player = new SimulatedPlayer(options.AcceptAds);
+            var stuck = new StuckWatch();
             while (Time.RealTime - realStart < SimulateOptions.MaxBattleSeconds)
             {
                 player.Act();
                 host.Step();
+                stuck.Watch();
                 frames++;
                 if (GameManager.GetInstance() is { IsGameFinished: true }) break;
             }
+            foreach (var soldier in stuck.Stuck) Log.Error($"simulate: {soldier} has not moved for {StuckWatch.Limit:0} s.");
             var report = BattleReport.Take(options, seed, Time.GameTime - start, frames, clock.ElapsedMilliseconds);
             return report;
         }

@@ -6,7 +6,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     /// <summary>No battle lasts longer than this in real (simulated) seconds: 4:00, a minute more, the offers, and the way to the end.</summary>
     public const float MaxBattleSeconds = 420f;
     public const int MaxLevel = 500;
-    private static readonly string[] Maps = ["industrial", "industrial2"];
+    private static readonly string[] Maps = ["industrial", "industrial2", "dirt", "winter", "scifi"];
     private static readonly string[] Modes = ["4vs4", "campaign"];
 
     /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
@@ -54,8 +54,8 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
         return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds);
     }
 
-    /// <summary>The industrial map's part played: 1 for "industrial", 2 for "industrial2".</summary>
-    public int MapPart => Map == "industrial2" ? 2 : 1;
+    /// <summary>The map part played: 1 and 2 the industrial map's, 3 dirt, 4 winter, 5 sci-fi.</summary>
+    public int MapPart => Array.IndexOf(Maps, Map) + 1;
 
     public bool IsCampaign => Mode == "campaign";
 }

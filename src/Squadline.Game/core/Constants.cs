@@ -49,6 +49,9 @@ public static class Constants
     public const string GameStarterScene = "GameStarter";
     public const string GamePlayScene = "Map_v1";
     public const string OfflineModeGameScene = "Offline_mode";
+    public const string DirtMapScene = "Dirt_Map";
+    public const string WinterMapScene = "Winter Map";
+    public const string SciFiMapScene = "SciFiSmall";
 
     // Sound clip names.
     public const string HeavyBreathSound = "heavybreathsound";

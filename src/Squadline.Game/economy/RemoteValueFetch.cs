@@ -36,6 +36,17 @@ public sealed class RemoteValueFetch : Component
     public static int AR15magazinecapacity = 20;
     public static int SniperMagazineCapacity = 10;
 
+    // Prices of the consumables, taken from the store's catalogue by the refresh.
+    public static int HelmetPrice;
+    public static int KelvarPrice;
+    public static int GrenadePrice;
+    public static int ScarMagazinePrice;
+    public static int AR15MagazinePrice;
+    public static int SniperMagazinePrice;
+
+    /// <summary>The completed campaign levels: the player record's own list.</summary>
+    public static List<LevelInfo>? LevelAndstars;
+
     /// <summary>The ammunition managers of the scene's weapons.</summary>
     public List<AmmoManager> Weapons = new();
 
@@ -49,11 +60,12 @@ public sealed class RemoteValueFetch : Component
 
     public static RemoteValueFetch? GetInstance() => Objects.Instance(ref Instance);
 
-    /// <summary>A battle's economy holds the player's purse from the start, also in a battle opened directly.</summary>
+    /// <summary>A battle's economy holds the player's purse and the kept stock from the start, also in a battle opened directly.</summary>
     protected override void OnCreated()
     {
         Instance = this;
         if (Keeper is { } keeper) TakePurseFromRecord(keeper.PlayerSavedInfo);
+        StockPreferences.LoadOnce();
     }
 
     /// <summary>Cash and gold from the player record, each at most the largest 32-bit value.</summary>
@@ -190,6 +202,99 @@ public sealed class RemoteValueFetch : Component
         }
     }
 
+    /// <summary>
+    /// The refresh: the equipped gun from the store, cash and gold from the player record, prices from the
+    /// catalogue, each rifle's stock folded into a full loaded magazine, spare magazines and loose bullets,
+    /// and the completed levels.
+    /// </summary>
+    public static void FetchDataFromRemote()
+    {
+        StockPreferences.LoadOnce();
+        StockPreferences.StartIfNew();
+        var store = FetchingAndUpdatingGamestoreMainMenu.GetInstance();
+        if (store is not null) DefaultGunIndex = store.CurrentDefaultGunId;
+        if (Keeper is { } keeper)
+        {
+            TakePurseFromRecord(keeper.PlayerSavedInfo);
+            LevelAndstars = keeper.LevelInfos;
+        }
+        var catalogue = store?.AssetDataInfo;
+        HelmetPrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.HELMET);
+        KelvarPrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.KELVAR);
+        ScarMagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.SCAR_BULLET);
+        AR15MagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.AR15_BULLET);
+        SniperMagazinePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.SNIPER_BULLET);
+        GrenadePrice = PriceOf(catalogue, ConstantAmmoIndexMainMenu.GRENADE);
+        FoldStock(ref ScarBullets, ref ScarMagazines, ref ScarExtraaBullets, ScarMagazineCapacity);
+        FoldStock(ref AR15bullets, ref AR15Magazines, ref AR15ExtraaBullets, AR15magazinecapacity);
+        FoldStock(ref SniperBullets, ref SniperMagazines, ref SniperExtraaBullets, SniperMagazineCapacity);
+    }
+
+    /// <summary>
+    /// One gun's whole stock (loaded, spare and loose) as a full loaded magazine when it reaches one, whole
+    /// spare magazines and the loose rest. Spare magazines held before the refresh are part of the stock, so
+    /// magazines the player bought are never lost by it.
+    /// </summary>
+    private static void FoldStock(ref int loaded, ref int spare, ref int loose, int capacity)
+    {
+        if (capacity <= 0)
+        {
+            spare = 0;
+            return;
+        }
+        long total = Math.Max(0L, (long)loaded + (long)spare * capacity + loose);
+        if (total < capacity)
+        {
+            loaded = (int)total;
+            spare = loose = 0;
+            return;
+        }
+        loaded = capacity;
+        long rest = total - capacity;
+        spare = (int)Math.Min(rest / capacity, int.MaxValue);
+        loose = (int)(rest % capacity);
+    }
+
+    private static int PriceOf(List<AssetData>? catalogue, int assetId)
+    {
+        if (catalogue is null) return 0;
+        foreach (var item in catalogue)
+            if (item.AssetID == assetId) return (int)Math.Min(item.Price, int.MaxValue);
+        return 0;
+    }
+
+    /// <summary>Units of a store item bought into the stock the battles use: packs as spare magazines, grenades, helmets, vests.</summary>
+    public static void AddBought(int assetId, int units)
+    {
+        switch (assetId)
+        {
+            case ConstantAmmoIndexMainMenu.SCAR_BULLET: ScarMagazines += units; break;
+            case ConstantAmmoIndexMainMenu.AR15_BULLET: AR15Magazines += units; break;
+            case ConstantAmmoIndexMainMenu.SNIPER_BULLET: SniperMagazines += units; break;
+            case ConstantAmmoIndexMainMenu.GRENADE: GrenadesNumber += units; break;
+            case ConstantAmmoIndexMainMenu.HELMET: HelmetNumber += units; break;
+            case ConstantAmmoIndexMainMenu.KELVAR: JackerNumber += units; break;
+        }
+    }
+
+    /// <summary>
+    /// The economy save after matches, purchases and grenade throws: the chosen gun to the store keeper (and
+    /// the preferences), the stock to the preferences, and the settings file once this run's settings are known.
+    /// </summary>
+    public static void SaveData()
+    {
+        var store = FetchingAndUpdatingGamestoreMainMenu.GetInstance();
+        // The pistol the battle falls back on when the rifles run dry is not the player's choice.
+        if (store is not null && DefaultGunIndex is >= Constants.ScarGunIndex and <= Constants.SniperGunIndex)
+        {
+            store.CurrentDefaultGunId = DefaultGunIndex;
+            Runtime.Current.Prefs.SetInt(PreferenceKeys.CurrentlySelectedGun, DefaultGunIndex);
+        }
+        StockPreferences.Save();
+        SettingsManagerMainMenu.SaveSettingsData();
+        Runtime.Current.Prefs.FlushIfChanged();
+    }
+
     private static FetchingAndUpdatingPlayerManagerMainMenu? Keeper => FetchingAndUpdatingPlayerManagerMainMenu.GetInstance();
 
     /// <summary>The economy's cash and gold changed outside a battle: they go into the player record, which is saved, then the economy save.</summary>
@@ -204,9 +309,6 @@ public sealed class RemoteValueFetch : Component
         }
         SaveData();
     }
-
-    /// <summary>The economy save after matches, purchases and grenade throws: the settings file, once this run's settings are known.</summary>
-    public static void SaveData() => SettingsManagerMainMenu.SaveSettingsData();
 
     /// <summary>One more game in the player record, saved; called as every battle starts.</summary>
     public void UpdateGameNumber()

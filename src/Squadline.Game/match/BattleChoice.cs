@@ -28,7 +28,14 @@ public static class BattleChoice
     public static void ForIndustrialScene()
     {
         if (MapPartsManager._mapPart is not (1 or 2)) MapPartsManager.SetMapPart(1);
-        MapPartsManager.CurrentMap = Constants.IndustrialMap;
+        ForScene(MapPartsManager._mapPart, Constants.IndustrialMap);
+    }
+
+    /// <summary>A one-part map's scene plays its own part, whatever part the battle choice left.</summary>
+    public static void ForScene(int mapPart, string map)
+    {
+        MapPartsManager.SetMapPart(mapPart);
+        MapPartsManager.CurrentMap = map;
         if (int.TryParse(Environment.GetEnvironmentVariable(DeveloperCampaignLevelVariable), out int level) && level is >= 1 and <= MaxDeveloperLevel)
         {
             GameModeManager.GameMode = Constants.GameModeCampaign;

@@ -128,6 +128,8 @@ public sealed partial class MonsterController : Component
         }
 
         if (ThisAgent is not null) ThisAgent.Enabled = false;
+        // A reload that a death cut short does not hold the new life in place.
+        _isReloading = false;
         var points = SourcesAndDestinationManager.GetInstance();
         if (points is not null)
         {
@@ -302,7 +304,13 @@ public sealed partial class MonsterController : Component
         }
         else
         {
-            if (agent is not null && !agent.Enabled) agent.Enabled = true;
+            if (agent is not null)
+            {
+                if (!agent.Enabled) agent.Enabled = true;
+                // A fight or a reload may have left the agent without its path or stopped: walk on to the goal.
+                if (!agent.HasPath && agent.IsOnNavMesh) agent.SetDestination(DestinationPoint);
+                agent.IsStopped = _isReloading;
+            }
             PlayerAnimator?.SetBool("shoot", false);
             if (agent is not null) TurnToward(agent.SteeringTarget, dt);
             if (game is not null && game.GamePlayStarted) EnemyAIToShoot();

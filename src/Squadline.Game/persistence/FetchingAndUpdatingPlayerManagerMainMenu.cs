@@ -72,9 +72,7 @@ public sealed class FetchingAndUpdatingPlayerManagerMainMenu : Component
             info.TotalGold = (ulong)Math.Max(0, DefaultGold);
             info.UserName = DefaultPlayerName;
         }
-        var purchases = new List<PurchaseRecord>();
-        if (!files.DeserializeAndGetData(ref purchases, ref version, PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH))
-            files.SerializeAndSave(FirstRunPurchases.Records(), PlayerConstantDataMainMenu.ASSETPURCHASEINFOPATH, PlayerConstantDataMainMenu.DATAVERSION);
+        FirstRunPurchases.ReadOrStart(files, firstGame: true);
         // Cleared only once the defaults are on disk: a failed save gives them again on the next visit.
         if (SavePersonalInfo()) Runtime.Current.Prefs.SetInt(PlayerConstantDataMainMenu.ISFIRSTGAME, 0);
     }

@@ -50,6 +50,23 @@ public sealed class SimulateCommandTests
         Assert.True(report.GetProperty("simulatedSeconds").GetDouble() >= 150);
     }
 
+    public static TheoryData<string, int> NewMaps => new() { { "dirt", 1 }, { "dirt", 2 }, { "dirt", 3 }, { "dirt", 4 },
+        { "winter", 1 }, { "winter", 2 }, { "winter", 3 }, { "winter", 4 },
+        { "scifi", 1 }, { "scifi", 2 }, { "scifi", 3 }, { "scifi", 4 } };
+
+    /// <summary>A soldier that stands alive on one spot for 20 s is stuck on the scenery: simulate logs it as an error.</summary>
+    [Theory]
+    [MemberData(nameof(NewMaps))]
+    public void OnEveryMapBothSidesKillAndNobodyStaysStuck(string map, int seed)
+    {
+        var (code, output, error) = Simulate("--map", map, "--seed", seed.ToString(), "--fps", "30");
+        Assert.True(code == 0, error);
+        var soldiers = JsonDocument.Parse(output).RootElement.GetProperty("soldiers").EnumerateArray().ToList();
+        Assert.Equal(8, soldiers.Count);
+        foreach (var team in new[] { Constants.PlayersTeam, Constants.OpponentsTeam })
+            Assert.True(soldiers.Where(s => s.GetProperty("team").GetString() == team).Sum(s => s.GetProperty("kills").GetInt32()) > 0, $"{team} never killed");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -10,7 +10,7 @@ public static class Barriers
     private static Mesh? _jersey;
 
     /// <summary>A 3-metre concrete road barrier with a sloped profile, its length along local x.</summary>
-    public static void Jersey(MapKit kit, string name, Vector3 foot, float yaw)
+    public static void Jersey(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float yaw)
     {
         var mesh = _jersey ??= MeshBuilder.Merge(
         [
@@ -24,7 +24,7 @@ public static class Barriers
     }
 
     /// <summary>A row of barriers end to end along local x, centred on <paramref name="centre"/>.</summary>
-    public static void JerseyRow(MapKit kit, string name, Vector3 centre, float yaw, int count)
+    public static void JerseyRow(MapKit<IndustrialMaterials> kit, string name, Vector3 centre, float yaw, int count)
     {
         var rot = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f);
         for (int i = 0; i < count; i++)
@@ -32,7 +32,7 @@ public static class Barriers
     }
 
     /// <summary>A free-standing concrete wall, chest or head high, with striped ends.</summary>
-    public static void BlockWall(MapKit kit, string name, Vector3 foot, float yaw, float length, float height)
+    public static void BlockWall(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float yaw, float length, float height)
     {
         var m = kit.Materials;
         kit.Standing(name, foot, new Vector3(length, height, 0.5f), m.Concrete, SurfaceTags.Concrete, new Color(0.92f, 0.92f, 0.9f), yaw);

@@ -13,7 +13,7 @@ public static class Catwalk
     public const float RampRun = 8f;
 
     /// <summary>A row of <paramref name="containers"/> containers end to end along z from <paramref name="southEnd"/>.</summary>
-    public static void Build(MapKit kit, string name, Vector3 southEnd, int containers, int colourSeed)
+    public static void Build(MapKit<IndustrialMaterials> kit, string name, Vector3 southEnd, int containers, int colourSeed)
     {
         var m = kit.Materials;
         float length = containers * ShippingContainers.Length;

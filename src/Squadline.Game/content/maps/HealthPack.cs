@@ -10,7 +10,7 @@ public static class HealthPack
 {
     private static Mesh? _case, _glow, _nova;
 
-    public static HealthPackParts Build(Transform parent, string name, Vector3 foot, IndustrialMaterials m)
+    public static HealthPackParts Build(Transform parent, string name, Vector3 foot, MapMaterials m)
     {
         var root = new SceneObject(name, parent) { Layer = MapLayers.Triggers };
         root.Transform.LocalPosition = foot + new Vector3(0, 0.75f, 0);

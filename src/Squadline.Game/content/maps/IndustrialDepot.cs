@@ -14,11 +14,11 @@ public static class IndustrialDepot
 {
     public static readonly MapBounds Inside = new(new Vector3(-45, 0, -105), new Vector3(45, 20, 65));
 
-    public static void Build(MapPartBuilder b)
+    public static void Build(MapPartBuilder<IndustrialMaterials> b)
     {
         var k = b.Kit;
         var m = b.Materials;
-        b.Yard(gateX: 0f, awaySide: -1f);
+        IndustrialYard.Build(b, gateX: 0f, awaySide: -1f);
         b.Road("Main road", 0f, -105f, 65f, alongZ: true);
         foreach (float z in new[] { 20f, -60f })
         {
@@ -57,7 +57,7 @@ public static class IndustrialDepot
         b.Area("Area south", new Vector2(-46, -106), new Vector2(46, -62));
     }
 
-    private static void North(MapPartBuilder b, MapKit k, IndustrialMaterials m)
+    private static void North(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k, IndustrialMaterials m)
     {
         Warehouse.Build(k, "Storage shed", new Vector3(-26, 0, 46), new Vector2(30, 24), 8f, Color.FromHex(0x9FB2BF),
             [new Doorway(WallSide.South, -2f), new Doorway(WallSide.East, 2f), new Doorway(WallSide.North, 8f, 3f, 3.5f)]);
@@ -84,7 +84,7 @@ public static class IndustrialDepot
         b.Drums(new Vector3(-8, 0, 26), new Vector3(-8.7f, 0, 26.7f), new Vector3(-7.3f, 0, 27f), new Vector3(17, 0, 43));
     }
 
-    private static void Middle(MapPartBuilder b, MapKit k, IndustrialMaterials m)
+    private static void Middle(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k, IndustrialMaterials m)
     {
         Warehouse.Build(k, "Main warehouse", new Vector3(-27, 0, -20), new Vector2(28, 40), 9f, Color.FromHex(0xB8B29E),
             [new Doorway(WallSide.North, -1f, 5f, 5f), new Doorway(WallSide.South, 2f, 5f, 5f), new Doorway(WallSide.East, 0f, 5f, 5f), new Doorway(WallSide.East, 13f)]);
@@ -127,7 +127,7 @@ public static class IndustrialDepot
         b.Drums(new Vector3(19, 0, -18), new Vector3(19.6f, 0, -17.4f), new Vector3(18.5f, 0, -16.8f));
     }
 
-    private static void South(MapPartBuilder b, MapKit k, IndustrialMaterials m)
+    private static void South(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k, IndustrialMaterials m)
     {
         Warehouse.Build(k, "Workshop", new Vector3(-31, 0, -88), new Vector2(20, 16), 6f, Color.FromHex(0x8E9A7E),
             [new Doorway(WallSide.North, 0f), new Doorway(WallSide.East, 2f, 3f, 3.5f)]);

@@ -15,11 +15,11 @@ public static class IndustrialFreightYard
     public static readonly MapBounds Inside = new(new Vector3(-40, 0, -145), new Vector3(40, 20, 45));
 
     /// <summary>Builds the part; returns the paved square's renderer.</summary>
-    public static MeshRenderer Build(MapPartBuilder b)
+    public static MeshRenderer Build(MapPartBuilder<IndustrialMaterials> b)
     {
         var k = b.Kit;
         var m = b.Materials;
-        b.Yard(gateX: -20f, awaySide: 1f);
+        IndustrialYard.Build(b, gateX: -20f, awaySide: 1f);
         b.Road("West road", -20f, -145f, 45f, alongZ: true);
         foreach (float z in new[] { -49f, -103f })
         {
@@ -59,7 +59,7 @@ public static class IndustrialFreightYard
         return tiles;
     }
 
-    private static void North(MapPartBuilder b, MapKit k)
+    private static void North(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k)
     {
         StorageTanks.Upright(k, "Silo A", new Vector3(25, 0, 32), 3.2f, 12f, Color.FromHex(0xCFCFC8));
         StorageTanks.Upright(k, "Silo B", new Vector3(34.5f, 0, 32), 3.2f, 12f, Color.FromHex(0xCFCFC8));
@@ -79,7 +79,7 @@ public static class IndustrialFreightYard
         b.Drums(new Vector3(14, 0, 14), new Vector3(14.6f, 0, 14.5f), new Vector3(-28, 0, 30));
     }
 
-    private static void Middle(MapPartBuilder b, MapKit k)
+    private static void Middle(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k)
     {
         Barriers.JerseyRow(k, "Square barriers 1", new Vector3(4, 0, -14), 0f, 3);
         Barriers.JerseyRow(k, "Square barriers 2", new Vector3(18, 0, -33), 0f, 3);
@@ -103,7 +103,7 @@ public static class IndustrialFreightYard
         PipeRack.Low(k, "Hall pipes", new Vector3(0, 0, -90), 0f, 14f);
     }
 
-    private static void South(MapPartBuilder b, MapKit k)
+    private static void South(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k)
     {
         GantryCrane.Build(k, "Gantry crane", new Vector3(0, 0, -124), 30f, 14f, 14f);
         ShippingContainers.Stack(k, "Crane stack 1", new Vector3(-8, 0, -112), 0f, false, ShippingContainers.Colour(0), ShippingContainers.Colour(2));

@@ -20,9 +20,9 @@ public static class IndustrialMap
         mapPart1Root.Position = Vector3.Zero;
         mapPart2Root.Position = Part2Offset;
 
-        var part1 = new MapPartBuilder(mapPart1Root.SceneObject, materials, IndustrialDepot.Inside);
+        var part1 = new MapPartBuilder<IndustrialMaterials>(mapPart1Root.SceneObject, materials, IndustrialDepot.Inside);
         IndustrialDepot.Build(part1);
-        var part2 = new MapPartBuilder(mapPart2Root.SceneObject, materials, IndustrialFreightYard.Inside);
+        var part2 = new MapPartBuilder<IndustrialMaterials>(mapPart2Root.SceneObject, materials, IndustrialFreightYard.Inside);
         var tiles = IndustrialFreightYard.Build(part2);
         materials.PutOnPictures();
         return new IndustrialMapParts(part1.Finish(), part2.Finish(), materials, tiles);

@@ -9,20 +9,21 @@ namespace Squadline.Game.Content.Maps;
 /// <summary>
 /// Places scenery under one map part's root: solid blocks (a static renderer and a matching box collider on
 /// one object tagged by its surface), decor without collision, and collision hulls for merged decor.
-/// Positions are in the part root's frame; yaw turns about the vertical axis in degrees.
+/// Positions are in the part root's frame; yaw turns about the vertical axis in degrees. Props that every map
+/// has take this kit; a map's own props take <see cref="MapKit{TMaterials}"/> for its palette.
 /// </summary>
-public sealed class MapKit
+public class MapKit
 {
     private readonly Dictionary<(Vector3, Color), Mesh> _boxes = new();
 
-    public MapKit(Transform root, IndustrialMaterials materials)
+    public MapKit(Transform root, MapMaterials materials)
     {
         Root = root;
         Materials = materials;
     }
 
     public Transform Root { get; }
-    public IndustrialMaterials Materials { get; }
+    public MapMaterials Materials { get; }
     public int ColliderCount { get; private set; }
 
     /// <summary>A visible, solid box.</summary>
@@ -109,4 +110,10 @@ public sealed class MapKit
         box.Size = size;
         ColliderCount++;
     }
+}
+
+/// <summary>The kit of a map whose props use its own palette.</summary>
+public sealed class MapKit<TMaterials>(Transform root, TMaterials materials) : MapKit(root, materials) where TMaterials : MapMaterials
+{
+    public new TMaterials Materials { get; } = materials;
 }

@@ -6,10 +6,10 @@ using Squadline.Engine.Rendering;
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>
-/// The common ground of a map part: the yard, roads, the wall round it, and the lists the battle reads
-/// (pairs, drums, packs, areas). Layouts speak in the part root's frame; the lists come out in world space.
+/// The common ground of a map part: the floor, roads, patches, and the lists the battle reads (pairs, drums,
+/// packs, areas). Layouts speak in the part root's frame; the lists come out in world space.
 /// </summary>
-public sealed class MapPartBuilder
+public class MapPartBuilder
 {
     public const float RoadWidth = 8f;
     private const float RoadThickness = 0.06f;
@@ -22,39 +22,37 @@ public sealed class MapPartBuilder
     private SceneObject? _arrow;
 
     /// <param name="local">The inside of the perimeter wall in the root's frame.</param>
-    public MapPartBuilder(SceneObject root, IndustrialMaterials materials, MapBounds local)
+    protected MapPartBuilder(SceneObject root, MapKit kit, MapBounds local)
     {
         Root = root;
         _local = local;
-        Kit = new MapKit(root.Transform, materials);
+        Kit = kit;
     }
 
     public SceneObject Root { get; }
     public MapKit Kit { get; }
-    public IndustrialMaterials Materials => Kit.Materials;
+    public MapMaterials Materials => Kit.Materials;
+    /// <summary>The inside of the part's outer bounds, in the root's frame.</summary>
+    public MapBounds Inside => _local;
 
-    /// <summary>
-    /// The concrete yard inside the wall, the wall with its gate, waste ground beyond it and the works on the
-    /// horizon, whose big landmarks stand on the <paramref name="awaySide"/> (−1 west, +1 east) of the part.
-    /// </summary>
-    public void Yard(float gateX, float awaySide)
+    /// <summary>The floor: a slab of the map's ground material a little wider than the inside, its top at height 0.</summary>
+    public SceneObject Ground(string surface, float margin = 5f, Color? tint = null)
     {
         var size = _local.Size;
         var centre = _local.Centre;
-        var ground = Kit.Block("Floor", new Vector3(centre.X, -0.5f, centre.Z), new Vector3(size.X + 10f, 1f, size.Z + 10f),
-            Materials.Concrete, SurfaceTags.Concrete);
+        var ground = Kit.Block("Floor", new Vector3(centre.X, -0.5f, centre.Z), new Vector3(size.X + 2f * margin, 1f, size.Z + 2f * margin),
+            Materials.Ground, surface, tint);
         _floor = ground.GetComponent<MeshRenderer>();
-        Kit.Decor("Waste ground", new Vector3(centre.X, -0.05f, centre.Z), 0f, Materials.Verge, MeshBuilder.Plane(size.X + 240f, size.Z + 240f));
-        PerimeterWall.Build(Kit, "Perimeter", _local.Min, _local.Max, gateX);
-        Skyline.Build(Kit, _local, seed: (int)gateX + 7, awaySide);
+        return ground;
     }
 
-    /// <summary>A road strip, <see cref="RoadWidth"/> wide, along z or along x, between two coordinates of that axis.</summary>
-    public void Road(string name, float across, float from, float to, bool alongZ)
+    /// <summary>A road strip, <paramref name="width"/> wide, along z or along x, between two coordinates of that axis.</summary>
+    public MeshRenderer Road(string name, float across, float from, float to, bool alongZ, float width = RoadWidth)
     {
         float length = MathF.Abs(to - from), mid = (from + to) * 0.5f;
         var centre = alongZ ? new Vector3(across, 0, mid) : new Vector3(mid, 0, across);
-        Kit.Block(name, centre, new Vector3(RoadWidth, RoadThickness, length), Materials.Asphalt, SurfaceTags.Road, null, alongZ ? 0f : 90f);
+        return Kit.Block(name, centre, new Vector3(width, RoadThickness, length), Materials.Road, SurfaceTags.Road, null, alongZ ? 0f : 90f)
+            .GetComponent<MeshRenderer>()!;
     }
 
     /// <summary>A flat patch laid over the yard: dirt, or paving tiles, 2 centimetres proud.</summary>
@@ -97,7 +95,15 @@ public sealed class MapPartBuilder
         return new MapPartLayout(Root, new MapBounds(Vector3.Min(min, max), Vector3.Max(min, max)), _pairs.ToArray(), _drums.ToArray(),
             _packs.ToArray(), _areas.ToArray(),
             _arrow ?? throw new InvalidOperationException("A map part needs its tutorial arrow."),
-            _floor ?? throw new InvalidOperationException("A map part needs its yard."),
+            _floor ?? throw new InvalidOperationException("A map part needs its ground."),
             Kit.ColliderCount + _drums.Count);
     }
+}
+
+/// <summary>The builder of a map part whose layout uses its map's own palette and props.</summary>
+public sealed class MapPartBuilder<TMaterials>(SceneObject root, TMaterials materials, MapBounds local)
+    : MapPartBuilder(root, new MapKit<TMaterials>(root.Transform, materials), local) where TMaterials : MapMaterials
+{
+    public new MapKit<TMaterials> Kit => (MapKit<TMaterials>)base.Kit;
+    public new TMaterials Materials => Kit.Materials;
 }

@@ -9,7 +9,7 @@ public static class PerimeterWall
 {
     public const float Height = 4.5f, Thickness = 0.6f;
 
-    public static void Build(MapKit kit, string name, Vector3 min, Vector3 max, float gateX)
+    public static void Build(MapKit<IndustrialMaterials> kit, string name, Vector3 min, Vector3 max, float gateX)
     {
         var m = kit.Materials;
         var tint = new Color(0.82f, 0.8f, 0.76f);

@@ -20,7 +20,7 @@ public static class ShippingContainers
     /// A stack standing at <paramref name="foot"/>, one container per colour from the bottom up, its length along
     /// local x turned by <paramref name="yaw"/>.
     /// </summary>
-    public static void Stack(MapKit kit, string name, Vector3 foot, float yaw, bool longBoxes, params Color[] colours)
+    public static void Stack(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float yaw, bool longBoxes, params Color[] colours)
     {
         float length = longBoxes ? LongLength : Length;
         var parts = new List<MeshPart>();

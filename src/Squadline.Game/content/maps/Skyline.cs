@@ -10,7 +10,7 @@ namespace Squadline.Game.Content.Maps;
 public static class Skyline
 {
     /// <param name="awaySide">−1 or +1: the side (along x) where the big landmarks stand, away from the neighbouring part.</param>
-    public static void Build(MapKit kit, MapBounds inside, int seed, float awaySide)
+    public static void Build(MapKit<IndustrialMaterials> kit, MapBounds inside, int seed, float awaySide)
     {
         var m = kit.Materials;
         var concrete = new List<MeshPart>();

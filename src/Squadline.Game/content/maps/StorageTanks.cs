@@ -8,7 +8,7 @@ namespace Squadline.Game.Content.Maps;
 public static class StorageTanks
 {
     /// <summary>An upright tank on a concrete pad, with stiffening rings, a domed top and a ladder.</summary>
-    public static void Upright(MapKit kit, string name, Vector3 foot, float radius, float height, Color paint)
+    public static void Upright(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float radius, float height, Color paint)
     {
         var m = kit.Materials;
         kit.Standing($"{name} pad", foot, new Vector3(radius * 2f + 1f, 0.3f, radius * 2f + 1f), m.Concrete, SurfaceTags.Concrete);
@@ -32,7 +32,7 @@ public static class StorageTanks
     }
 
     /// <summary>A tank lying on two concrete saddles, its axis along local x.</summary>
-    public static void Lying(MapKit kit, string name, Vector3 foot, float yaw, float radius, float length, Color paint)
+    public static void Lying(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float yaw, float radius, float length, Color paint)
     {
         var m = kit.Materials;
         float axisY = 0.6f + radius;

@@ -7,7 +7,7 @@ namespace Squadline.Game.Content.Maps;
 /// <summary>A parked lorry: a box trailer on wheels and a cab, its length along local x, the cab at +x.</summary>
 public static class Trailer
 {
-    public static void Build(MapKit kit, string name, Vector3 foot, float yaw, Color body, Color cab)
+    public static void Build(MapKit<IndustrialMaterials> kit, string name, Vector3 foot, float yaw, Color body, Color cab)
     {
         var m = kit.Materials;
         var dark = new Color(0.12f, 0.12f, 0.12f);

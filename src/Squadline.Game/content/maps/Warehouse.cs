@@ -13,62 +13,30 @@ public static class Warehouse
 {
     private const float Wall = 0.3f;
 
-    public static void Build(MapKit kit, string name, Vector3 centre, Vector2 footprint, float height, Color cladding,
+    public static void Build(MapKit<IndustrialMaterials> kit, string name, Vector3 centre, Vector2 footprint, float height, Color cladding,
         IReadOnlyList<Doorway> doors)
     {
         var m = kit.Materials;
         var plinth = new List<MeshPart>();
         var trims = new List<MeshPart>();
         var glass = new List<MeshPart>();
-        float hx = footprint.X * 0.5f, hz = footprint.Y * 0.5f;
-        foreach (var side in new[] { WallSide.North, WallSide.South, WallSide.East, WallSide.West })
-        {
-            bool alongX = side is WallSide.North or WallSide.South;
-            float length = alongX ? footprint.X : footprint.Y;
-            var wallCentre = centre + side switch
+        BuildingWalls.Build(kit, name, centre, footprint, height, Wall, doors, m.Cladding, SurfaceTags.Metal, cladding,
+            segment: (side, a, b) => plinth.Add(kit.BoxPart(side.At((a + b) * 0.5f, 0.5f), side.Size(b - a, 1f, Wall + 0.16f))),
+            doorway: (side, d) =>
             {
-                WallSide.North => new Vector3(0, 0, hz),
-                WallSide.South => new Vector3(0, 0, -hz),
-                WallSide.East => new Vector3(hx, 0, 0),
-                _ => new Vector3(-hx, 0, 0),
-            };
-            var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
-            Vector3 Size(float l, float h) => alongX ? new Vector3(l, h, Wall) : new Vector3(Wall, h, l);
-            Vector3 ProudSize(float l, float h, float depth) => alongX ? new Vector3(l, h, depth) : new Vector3(depth, h, l);
-            var openings = doors.Where(d => d.Side == side).OrderBy(d => d.Offset).ToList();
-
-            float from = -length * 0.5f - (alongX ? Wall * 0.5f : 0f);
-            float wallEnd = length * 0.5f + (alongX ? Wall * 0.5f : 0f);
-            int piece = 0;
-            void Segment(float a, float b)
-            {
-                if (b - a < 0.05f) return;
-                var mid = wallCentre + along * ((a + b) * 0.5f);
-                kit.Standing($"{name} wall {side} {piece++}", mid, Size(b - a, height), m.Cladding, SurfaceTags.Metal, cladding);
-                plinth.Add(kit.BoxPart(mid + new Vector3(0, 0.5f, 0), ProudSize(b - a, 1f, Wall + 0.16f)));
-            }
-            foreach (var d in openings)
-            {
-                float left = d.Offset - d.Width * 0.5f, right = d.Offset + d.Width * 0.5f;
-                Segment(from, left);
-                var doorMid = wallCentre + along * d.Offset;
-                kit.Block($"{name} lintel {side} {piece++}", doorMid + new Vector3(0, (d.Height + height) * 0.5f, 0),
-                    Size(d.Width, height - d.Height), m.Cladding, SurfaceTags.Metal, cladding);
                 // Door posts and the shutter box above the opening, proud of both faces.
-                trims.Add(kit.BoxPart(doorMid + along * (-d.Width * 0.5f) + new Vector3(0, d.Height * 0.5f, 0), ProudSize(0.25f, d.Height, Wall + 0.2f), new Color(0.85f, 0.65f, 0.1f)));
-                trims.Add(kit.BoxPart(doorMid + along * (d.Width * 0.5f) + new Vector3(0, d.Height * 0.5f, 0), ProudSize(0.25f, d.Height, Wall + 0.2f), new Color(0.85f, 0.65f, 0.1f)));
-                trims.Add(kit.BoxPart(doorMid + new Vector3(0, d.Height + 0.3f, 0), ProudSize(d.Width + 0.5f, 0.6f, Wall + 0.5f), new Color(0.35f, 0.37f, 0.4f)));
-                from = right;
-            }
-            Segment(from, wallEnd);
-
-            // High windows every 4 metres where no doorway is below.
-            for (float s = -length * 0.5f + 3f; s <= length * 0.5f - 3f; s += 4f)
+                var post = new Color(0.85f, 0.65f, 0.1f);
+                trims.Add(kit.BoxPart(side.At(d.Offset - d.Width * 0.5f, d.Height * 0.5f), side.Size(0.25f, d.Height, Wall + 0.2f), post));
+                trims.Add(kit.BoxPart(side.At(d.Offset + d.Width * 0.5f, d.Height * 0.5f), side.Size(0.25f, d.Height, Wall + 0.2f), post));
+                trims.Add(kit.BoxPart(side.At(d.Offset, d.Height + 0.3f), side.Size(d.Width + 0.5f, 0.6f, Wall + 0.5f), new Color(0.35f, 0.37f, 0.4f)));
+            },
+            side: side =>
             {
-                if (openings.Any(d => MathF.Abs(d.Offset - s) < d.Width * 0.5f + 1.2f)) continue;
-                glass.Add(kit.BoxPart(wallCentre + along * s + new Vector3(0, height - 1.6f, 0), ProudSize(2.2f, 1f, Wall + 0.08f)));
-            }
-        }
+                // High windows every 4 metres where no doorway is below.
+                for (float s = -side.Length * 0.5f + 3f; s <= side.Length * 0.5f - 3f; s += 4f)
+                    if (side.IsSolidAt(s, 1.2f))
+                        glass.Add(kit.BoxPart(side.At(s, height - 1.6f), side.Size(2.2f, 1f, Wall + 0.08f)));
+            });
         kit.Decor($"{name} plinth", Vector3.Zero, 0f, m.Concrete, plinth);
         kit.Decor($"{name} trims", Vector3.Zero, 0f, m.Paint, trims);
         kit.Decor($"{name} windows", Vector3.Zero, 0f, m.Glass, glass);
@@ -76,7 +44,7 @@ public static class Warehouse
     }
 
     // A pitched roof along the longer side, with gable ends filling the triangle above the end walls.
-    private static void Roof(MapKit kit, string name, Vector3 centre, Vector2 footprint, float height)
+    private static void Roof(MapKit<IndustrialMaterials> kit, string name, Vector3 centre, Vector2 footprint, float height)
     {
         bool ridgeAlongZ = footprint.Y >= footprint.X;
         float span = ridgeAlongZ ? footprint.X : footprint.Y, length = ridgeAlongZ ? footprint.Y : footprint.X;

@@ -32,7 +32,7 @@ public static class ContentPreviewScene
 
     private static IEnumerable<float> Build(Scene scene, View view)
     {
-        SunnySky.Apply(scene);
+        MapSky.Industrial.Apply(scene);
         var map = IndustrialMap.Build(new SceneObject("MapPart1").Transform, new SceneObject("MapPart2").Transform);
         yield return 0.6f;
         if (view == View.DeathView)

@@ -14,6 +14,7 @@ internal static class HudKit
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
 
     /// <summary>An overlay canvas scaled from the 1920 × 1080 reference to the window.</summary>
     public static Canvas Canvas(string name, int sortOrder)

@@ -1,0 +1,57 @@
+using Squadline.Engine.Rendering;
+using Squadline.Game.Content.Textures;
+
+namespace Squadline.Game.Content.Maps;
+
+/// <summary>The dusty village's palette: packed earth, rutted tracks, mud brick, sacking and sun-bleached rock.</summary>
+public sealed class DirtMaterials : MapMaterials
+{
+    private static readonly Lazy<Texture> EarthPicture = new(() => TerrainPictures.Speckled("Earth", 301, Color.FromHex(0xC9AC82), 0.28f, Color.FromHex(0x7A6650), 0.04f));
+    private static readonly Lazy<Texture> TrackPicture = new(() => TerrainPictures.Ruts("Track", 311, Color.FromHex(0xB89A70), Color.FromHex(0x7E6448)));
+    private static readonly Lazy<Texture> MudBrickPicture = new(() => TerrainPictures.Courses("Mud brick", 321, Color.FromHex(0xD2B48C), Color.FromHex(0xA88B66), 8, 4, Color.FromHex(0xE2CDA8), 0.35f));
+    private static readonly Lazy<Texture> SackPicture = new(() => TerrainPictures.Sacks("Sacking", 331, Color.FromHex(0xC8B48A)));
+    private static readonly Lazy<Texture> RockPicture = new(() => TerrainPictures.Rock("Sandstone", 341, Color.FromHex(0xC4A585)));
+    private static readonly Lazy<Texture>[] Pictures = [EarthPicture, TrackPicture, MudBrickPicture, SackPicture, RockPicture];
+
+    /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
+    public DirtMaterials()
+    {
+        _ = Task.Run(Prepare);
+        Ground = Textured("Earth", 5f);
+        Road = Textured("Track", 7f);
+        Dirt = Textured("Dirt", MapTextures.DirtMetres);
+        MudBrick = Textured("Mud brick", 2.5f);
+        Sacking = Textured("Sacking", 1.5f);
+        Rock = Textured("Sandstone", 4f);
+        Cloth = new Material("Cloth", Color.White);
+    }
+
+    /// <summary>Paints the village's pictures on spare cores; later calls wait for them.</summary>
+    public static void Prepare() => Parallel.ForEach(Pictures, p => _ = p.Value);
+
+    public override Material Ground { get; }
+    public override Material Road { get; }
+    public override Material Dirt { get; }
+    /// <summary>Plastered mud-brick walls of houses and yards.</summary>
+    public Material MudBrick { get; }
+    /// <summary>Sandbags.</summary>
+    public Material Sacking { get; }
+    /// <summary>Boulders and the quarry's cliffs.</summary>
+    public Material Rock { get; }
+    /// <summary>Plain awnings, tinted per stall.</summary>
+    public Material Cloth { get; }
+
+    public override IReadOnlyList<Material> SnowCapable => [Ground, Road, Dirt, MudBrick, Sacking, Rock, Planks, Crate, Paint];
+
+    public override void PutOnPictures()
+    {
+        base.PutOnPictures();
+        Prepare();
+        Ground.Texture = EarthPicture.Value;
+        Road.Texture = TrackPicture.Value;
+        Dirt.Texture = MapTextures.Dirt;
+        MudBrick.Texture = MudBrickPicture.Value;
+        Sacking.Texture = SackPicture.Value;
+        Rock.Texture = RockPicture.Value;
+    }
+}

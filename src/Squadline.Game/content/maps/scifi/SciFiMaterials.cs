@@ -1,0 +1,56 @@
+using Squadline.Engine.Rendering;
+using Squadline.Game.Content.Textures;
+
+namespace Squadline.Game.Content.Maps;
+
+/// <summary>The future base's palette: riveted deck plates, hull panels, walkway plates and gratings, and the lights that glow.</summary>
+public sealed class SciFiMaterials : MapMaterials
+{
+    private static readonly Lazy<Texture> DeckPicture = new(() => TerrainPictures.Panels("Deck plates", 501, Color.FromHex(0x7C848E), 4, 0.25f));
+    private static readonly Lazy<Texture> WalkwayPicture = new(() => TerrainPictures.Panels("Walkway", 511, Color.FromHex(0x5A626C), 8, 0.2f));
+    private static readonly Lazy<Texture> GratingPicture = new(() => TerrainPictures.Panels("Grating", 521, Color.FromHex(0x6A6460), 16, 0.35f));
+    private static readonly Lazy<Texture> HullPicture = new(() => TerrainPictures.Panels("Hull", 531, Color.FromHex(0xB4BCC8), 2, 0.18f));
+    private static readonly Lazy<Texture>[] Pictures = [DeckPicture, WalkwayPicture, GratingPicture, HullPicture];
+
+    /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
+    public SciFiMaterials()
+    {
+        _ = Task.Run(Prepare);
+        Ground = Textured("Deck plates", 4f);
+        Road = Textured("Walkway", 4f);
+        Dirt = Textured("Grating", 4f);
+        Hull = Textured("Hull", 3f);
+        Light = new Material("Light strip", Color.FromHex(0x7FF4FF)) { Unlit = true, Emission = Color.FromHex(0x7FF4FF) };
+        Warning = new Material("Warning light", Color.FromHex(0xFF9A3C)) { Unlit = true, Emission = Color.FromHex(0xFF9A3C) };
+        Field = new Material("Force field", new Color(0.35f, 0.85f, 1f, 0.28f)) { Unlit = true, Transparent = true };
+    }
+
+    /// <summary>Paints the base's pictures on spare cores; later calls wait for them.</summary>
+    public static void Prepare() => Parallel.ForEach(Pictures, p => _ = p.Value);
+
+    public override Material Ground { get; }
+    /// <summary>The lower deck's walkways, tagged "road".</summary>
+    public override Material Road { get; }
+    /// <summary>Gratings over the service pits, tagged "Dirt".</summary>
+    public override Material Dirt { get; }
+    /// <summary>Hull panels of the upper decks, pillars, pods and the reactor.</summary>
+    public Material Hull { get; }
+    /// <summary>Cyan strips and panels that glow.</summary>
+    public Material Light { get; }
+    /// <summary>Orange warning lights.</summary>
+    public Material Warning { get; }
+    /// <summary>The see-through force fields round the arena.</summary>
+    public Material Field { get; }
+
+    public override IReadOnlyList<Material> SnowCapable => [Ground, Road, Dirt, Hull, Crate, Paint];
+
+    public override void PutOnPictures()
+    {
+        base.PutOnPictures();
+        Prepare();
+        Ground.Texture = DeckPicture.Value;
+        Road.Texture = WalkwayPicture.Value;
+        Dirt.Texture = GratingPicture.Value;
+        Hull.Texture = HullPicture.Value;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.Navigation;
+using Squadline.Engine.Physics;
+using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Maps;
+using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Core;
+using Squadline.Game.Economy;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Content.Scenes;
+
+/// <summary>
+/// The battle kit every battle scene is built on: the map the scene gives, then the battle's managers in
+/// start-up order, the user's soldier, the bots' template and the battle screen. The map builder runs first
+/// and makes the battle choice, the sky and the scenery.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
+    private const float NavHeight = 24f;
+
+    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap)
+    {
+        BattleContent.PrepareInBackground();
+        var map = buildMap(scene);
+        yield return 0.4f;
+
+        var bounds = map.Played.Bounds;
+        scene.Service<NavMesh>().Area = new Bounds(bounds.Centre, new Vector3(bounds.Size.X, NavHeight, bounds.Size.Z));
+
+        PlayerRecord.Ensure();
+        var saved = new SceneObject("SavedPrefsValuesAll");
+        saved.AddComponent<SavedPrefsValuesAll>();
+        saved.AddComponent<AudioSource>().Clip = BattleSounds.EndMusic;
+        new SceneObject("RemoteValueFetch").AddComponent<RemoteValueFetch>();
+        BattleAudio.Build();
+        yield return 0.5f;
+
+        var rig = UserRig.Build(null, map.Played.Pairs[0].Destination + new Vector3(0f, 10f, 0f));
+        var hud = BattleHud.Build();
+        yield return 0.6f;
+
+        var game = new SceneObject("GameManager").AddComponent<GameManager>();
+        game.Player = rig.Root;
+        game.ExplosionParticle = BattleEffects.Explosion();
+        game.FireParticle = BattleEffects.Fire();
+        game.WoodHitParticle = BattleEffects.WoodHit();
+        game.ExplosionAudio = BattleAudio.Explosion();
+        foreach (var part in map.Parts) game.Drums.AddRange(part.Drums);
+
+        var teams = new SceneObject("GameModeManager").AddComponent<GameModeManager>();
+        teams.Player = rig.Root;
+        teams.PlayersMaterials = SoldierMaterials.Friendly;
+        teams.EnemyMaterial = SoldierMaterials.Enemy;
+        teams.GreenMaterial = SoldierMaterials.Green;
+        teams.RedMaterial = SoldierMaterials.Red;
+
+        var parts = new SceneObject("MapPartsManager").AddComponent<MapPartsManager>();
+        if (map.Parts.Count == 2)
+        {
+            parts.MapPart1 = map.Parts[0].Root;
+            parts.MapPart2 = map.Parts[1].Root;
+        }
+        new SceneObject("LevelManagerGamePlay").AddComponent<LevelManagerGamePlay>();
+
+        var points = new SceneObject("SourcesAndDestinationManager").AddComponent<SourcesAndDestinationManager>();
+        points.PlayersTransform = rig.Root.Transform;
+        AddPairs(points.SADMap1, map.Parts[0], "SADMap1");
+        if (map.Parts.Count == 2) AddPairs(points.SADMap2, map.Parts[1], "SADMap2");
+
+        var dead = new SceneObject("PlayerDeadManager").AddComponent<PlayerDeadManager>();
+        WireDeathView(dead, rig, hud);
+        foreach (var part in map.Parts) LevelPieces(part);
+        yield return 0.7f;
+
+        UserSoldier.Add(rig, hud);
+        Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
+        teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
+        yield return 0.9f;
+
+        var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
+        starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
+        starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
+    }
+
+    private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)
+    {
+        var holder = new SceneObject(name);
+        for (int i = 0; i < part.Pairs.Count; i++)
+        {
+            var pair = new SceneObject($"{name} pair {i}", holder.Transform).AddComponent<SourceAndDestinationCoordinates>();
+            pair.Source = part.Pairs[i].Source;
+            pair.Destination = part.Pairs[i].Destination;
+            list.Add(pair);
+        }
+    }
+
+    private static void WireDeathView(PlayerDeadManager dead, UserRigParts rig, BattleHudParts hud)
+    {
+        dead.MainPlayer = rig.Root;
+        dead.SoldierToShowDead = rig.DeathBody.Root;
+        dead.DeadPlayerAnimator = rig.DeathBody.Animator;
+        dead.WeaponHolderCamera = rig.WeaponCamera.SceneObject;
+        dead.MainCameraHolder = rig.CameraHolder.SceneObject;
+        dead.DeadBlackOutImage = hud.BlackOut;
+        dead.PointerImage = hud.CrossHair;
+        dead.ObjectsList.Add(rig.WeaponHolder);
+    }
+
+    /// <summary>The map part's health packs, area switches and tutorial arrow.</summary>
+    private static void LevelPieces(MapPartLayout part)
+    {
+        foreach (var pack in part.HealthPacks)
+        {
+            var manager = pack.Root.AddComponent<HealthIncreaserPackageManager>();
+            manager.HealBox = pack.HealBox;
+            manager.HealthGlowPatricle = pack.Glow;
+            manager.HealNovaParticle = pack.Nova;
+            pack.Root.AddComponent<AudioSource>().Clip = BattleSounds.Pickup;
+        }
+        foreach (var area in part.Areas)
+        {
+            area.Root.AddComponent<GroundCollidersObjectsLoader>();
+            area.Root.AddComponent<GroundCollider>().Enabled = false;
+        }
+        part.Root.AddComponent<BarrellArrowDisappear>().ArrowPointer = part.TutorialArrow;
+    }
+}
