@@ -14,7 +14,7 @@ internal static class MenuStage
     /// <summary>Builds the stage; returns the soldier, which the menu turns and hides.</summary>
     public static SceneObject Build(Scene scene)
     {
-        var light = SunnySky.Apply(scene);
+        var light = MapSky.Industrial.Apply(scene);
         light.Intensity = 1.15f;
         var settings = scene.Service<RenderSettings>();
         settings.SkyTop = Color.FromHex(0x0E1620);
