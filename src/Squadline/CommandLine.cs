@@ -8,7 +8,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
         "                 [--screenshot FILE] [--frames N]\n" +
-        "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
+        "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N]\n" +
+        "                          [--weather clear|rain|snow] [--seed N] [--matches N]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
         "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
         "(after 120 frames when --frames is not given).";

@@ -22,8 +22,16 @@ public static class BattleScene
     /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
     private const float NavHeight = 24f;
 
+    /// <summary>
+    /// For developers only: "clear", "rain" or "snow" plays every battle scene in that weather whatever the
+    /// battle choice says, so that a windowed run opened with <c>--scene</c> can show it. Anything else is ignored.
+    /// </summary>
+    public const string DeveloperWeatherVariable = "SQUADLINE_DEV_WEATHER";
+
     public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap)
     {
+        var weather = Environment.GetEnvironmentVariable(DeveloperWeatherVariable);
+        if (weather is "clear" or "rain" or "snow") BattleChoice.SetWeather(weather);
         BattleContent.PrepareInBackground();
         var map = buildMap(scene);
         yield return 0.4f;
@@ -79,6 +87,7 @@ public static class BattleScene
         UserSoldier.Add(rig, hud);
         Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
+        Weather.WeatherKit.Build(map, rig);
         yield return 0.9f;
 
         var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
