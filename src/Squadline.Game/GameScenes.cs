@@ -1,5 +1,6 @@
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 
@@ -10,6 +11,8 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Constants.MainMenuScene, MainMenuScene.Build);
+        scenes.Register(Constants.GameStarterScene, GameStarterScene.Build);
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
         scenes.Register(Constants.DirtMapScene, DirtMap.Map.BuildScene);
         scenes.Register(Constants.WinterMapScene, WinterMap.Map.BuildScene);

@@ -8,4 +8,6 @@ public static class PreferenceKeys
     public const string ProfileImageIndex = "PROFILEIMAGEINDEX";
     public const string IsPrivacyAccepted = "isProvacyAccepted";
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
+    public const string NetworkCheckAddress = "networkcheckaddress";
+    public const string PrivacyPolicyAddress = "privacypolicyaddress";
 }

@@ -45,7 +45,7 @@ public sealed class MatchEndLeavingTests : IDisposable
     [Theory]
     [InlineData(Constants.GameMode4vs4)]
     [InlineData(Constants.GameModeCampaign)]
-    public void ContinueOnAResultShowsAnInterstitialAndOpensAFreshBattleWhileThereIsNoMenu(string mode)
+    public void ContinueOnAResultShowsAnInterstitialAndGoesBackToTheHomeScreen(string mode)
     {
         GameModeManager.GameMode = mode;
         StartTheBattle();
@@ -59,18 +59,16 @@ public sealed class MatchEndLeavingTests : IDisposable
         Log.ClearRecent();
         Continue(panel).Click();
         Assert.False(panel.ActiveSelf);
-        Assert.True(_f.Host.RunUntil(() => GameManager.GetInstance() is { } g && g != ended, 10f));
+        Assert.True(_f.Host.RunUntil(() => _f.Runtime.Scenes.Active.Name == Constants.MainMenuScene, 10f));
         _f.Host.RunSeconds(1f);
 
-        var fresh = GameManager.GetInstance()!;
-        Assert.False(fresh.IsGameFinished);
-        Assert.Equal(Constants.GamePlayScene, _f.Runtime.Scenes.Active.Name);
+        Assert.False(ended.Exists());
         Assert.Equal(mode, GameModeManager.GameMode);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(AdRequestHandler.GetInstance()!.GetComponentInChildren<AdOverlay>(includeInactive: true)!.IsPlaying);
         Assert.DoesNotContain(Log.RecentLines(), l => l.Level == LogLevel.Error);
 
-        // The battle opened the run, so it kept the player record itself, and the finished match is on disk.
+        // The finished match is on disk.
         var saved = new PersonalInfoMainMenu();
         float version = -1f;
         Assert.True(FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref saved, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH));

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Squadline.Engine.Core;
+
+namespace Squadline.Engine.UI;
+
+/// <summary>
+/// Finds widgets as a person sees them: buttons by their label or name, texts by what they show, and where on
+/// the screen a widget is, so that tests and scripts press the real thing.
+/// </summary>
+public static class UiQuery
+{
+    /// <summary>Active, interactable buttons whose object name or label is <paramref name="text"/>, ignoring case.</summary>
+    public static List<Button> Buttons(string text)
+    {
+        var found = new List<Button>();
+        foreach (var button in Active<Button>())
+        {
+            if (!button.IsInteractable()) continue;
+            if (Same(button.SceneObject.Name, text) || Label(button) is { } label && Same(label, text)) found.Add(button);
+        }
+        return found;
+    }
+
+    /// <summary>The first text shown under the button, its label.</summary>
+    public static string? Label(Button button) => button.SceneObject.GetComponentInChildren<Text>()?.Content;
+
+    /// <summary>True when an active text contains <paramref name="text"/>, ignoring case.</summary>
+    public static bool ShowsText(string text)
+    {
+        foreach (var t in Active<Text>())
+            if (t.Content.Contains(text, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary>The centre of a widget on an overlay canvas, in screen pixels from the bottom-left corner.</summary>
+    public static Vector2 ScreenCentre(Component widget)
+    {
+        var rt = widget.SceneObject.GetComponent<RectTransform>();
+        if (rt is null) return Vector2.Zero;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(c.X, c.Y);
+    }
+
+    /// <summary>True when a press at the widget's centre reaches the widget, not something drawn over it.</summary>
+    public static bool IsReachable(Component widget, out string? coveredBy)
+    {
+        coveredBy = null;
+        var hit = UiSystem.Raycast(ScreenCentre(widget));
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t, widget.Transform)) return true;
+        coveredBy = hit?.SceneObject.Name;
+        return false;
+    }
+
+    private static IEnumerable<T> Active<T>() where T : Component
+    {
+        var list = new List<T>();
+        foreach (var scene in Runtime.Current.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(list);
+        foreach (var c in list)
+            if (c.IsActiveAndEnabled) yield return c;
+    }
+
+    private static bool Same(string a, string b) => string.Equals(a.Trim(), b.Trim(), StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,83 @@
+using Squadline.Engine.Core;
+using Squadline.Engine.Rendering;
+using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Scenes;
+using Squadline.Game.Core;
+using Squadline.Game.Menus;
+using Squadline.Game.Persistence;
+using Squadline.Game.Services;
+
+namespace Squadline.Game.Content.Menus;
+
+/// <summary>
+/// "MainMenu", the home screen, in start-up order: the keepers that live for the whole run, the player record,
+/// the 3D soldier, the header and buttons, the panels, the exit confirmation, and on the first start the terms
+/// and the introduction.
+///
+/// Adding a panel: write one file in this folder, a static class with <c>Build(MainMenuScreen screen)</c> that
+/// puts the panel under <c>screen.Panels</c>, hidden, and returns its root; then replace its line in
+/// <see cref="Panels"/> (or add one). Escape closes a panel that carries a <see cref="PanelBackKey"/>.
+/// </summary>
+public static class MainMenuScene
+{
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        // Keepers: created by the first visit, kept for the run; a later visit finds them.
+        PlayerRecord.Ensure();
+        if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
+        new SceneObject("PlayerManagerMainMenu").AddComponent<PlayerManagerMainMenu>();
+        MenuKit.ClickPlayer();
+        yield return 0.2f;
+
+        var soldier = MenuStage.Build(scene);
+        new SceneObject("MainMenuSoldierVisible").AddComponent<MainMenuSoldierVisible>().Soldier = soldier;
+        var rotator = new SceneObject("MainMenuSoldierRotator").AddComponent<MainMenuSoldierRotator>();
+        rotator.Soldier = soldier;
+        yield return 0.6f;
+
+        var ui = HudKit.Canvas("UICanvas", sortOrder: 0);
+        var manager = ui.SceneObject.AddComponent<MainSceneManagerMainMenu>();
+        manager.MenuMusic = MenuMusic.Ensure();
+        var home = ui.SceneObject.AddComponent<HomeUIManager>();
+        var quitter = ui.SceneObject.AddComponent<ApplicationQuitterMainMenuZurvek>();
+        // Panels open over the home screen: their holder comes after its.
+        var screen = new MainMenuScreen(ui, HudKit.Fill(ui.Transform, "Home").Transform, HudKit.Fill(ui.Transform, "Panels").Transform, manager, home, soldier);
+        MainMenuHeader.Build(screen);
+        MainMenuButtons.Build(screen);
+        yield return 0.8f;
+
+        Panels(screen, quitter);
+        ExitConfirmationPanel.Build(ui.Transform, quitter);
+        FirstStart(ui, quitter);
+    }
+
+    private static void Panels(MainMenuScreen screen, ApplicationQuitterMainMenuZurvek quitter)
+    {
+        var m = screen.Manager;
+        m.PlayerProfile = ComingPanel.Build(screen.Panels, "Profile", "Your lifetime statistics, the history of your battles, your name and your avatar.");
+        m.SettingsPanel = ComingPanel.Build(screen.Panels, "Settings", "Look sensitivity, music and sound volumes, picture quality and the battle controls.");
+        m.ShopPanel = ComingPanel.Build(screen.Panels, "Store", "Ammunition, grenades, helmets, kevlar vests and guns for your cash and gold.");
+        m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
+        m.RateUsPanel = ComingPanel.Build(screen.Panels, "Rate us", "Tell us what you think of Squadline.");
+        screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;
+        screen.HomeUI.GunShopPanel = m.ShopPanel;
+        screen.HomeUI.SettingsPanel = m.SettingsPanel;
+        quitter.PlayerProfile = m.PlayerProfile;
+        quitter.Arsenal = m.ShopPanel;
+        quitter.Settings = m.SettingsPanel;
+        quitter.Rewards = m.RewardsPanel;
+        quitter.RateUsPanel = m.RateUsPanel;
+    }
+
+    /// <summary>The terms and the introduction, on a canvas of their own above the menu, which they hide until they are done.</summary>
+    private static void FirstStart(Engine.UI.Canvas ui, ApplicationQuitterMainMenuZurvek quitter)
+    {
+        var canvas = HudKit.Canvas("IntroCanvas", sortOrder: 10);
+        var terms = new SceneObject("TermsAndConditonManager").AddComponent<TermsAndConditonManager>();
+        terms.UICanvas = ui.SceneObject;
+        quitter.OtherPanels.Add(TermsPanel.Build(canvas.Transform, terms));
+        terms.IntroPanel = IntroPanel.Build(canvas.Transform, canvas, ui.SceneObject);
+        quitter.OtherPanels.Add(terms.IntroPanel);
+    }
+}
