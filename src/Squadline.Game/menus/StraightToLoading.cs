@@ -1,10 +1,12 @@
 using Squadline.Engine.Core;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
 
 namespace Squadline.Game.Menus;
 
 /// <summary>
 /// Stands where a choice between the mode and the battle will go (the map screens, the loadout): it goes
-/// straight on to the loading screen, on the map part already chosen.
+/// straight on to the loading screen, on the industrial map.
 /// </summary>
 public sealed class StraightToLoading : Component, IOnlineMapScreen
 {
@@ -16,5 +18,10 @@ public sealed class StraightToLoading : Component, IOnlineMapScreen
         if (OnActivation) InternetConnected();
     }
 
-    public void InternetConnected() => LoadingGameManager.GetInstance()?.SceneLoading();
+    public void InternetConnected()
+    {
+        if (MapPartsManager._mapPart is not (1 or 2)) MapPartsManager.SetMapPart(1);
+        MapPartsManager.CurrentMap = Constants.IndustrialMap;
+        LoadingGameManager.GetInstance()?.SceneLoading();
+    }
 }
