@@ -7,11 +7,12 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
-        "                 [--screenshot FILE] [--frames N]\n" +
+        "                 [--screenshot FILE] [--frames N] [--record-audio FILE.wav]\n" +
         "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
+        "                          [--record-audio FILE.wav]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
         "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
-        "(after 120 frames when --frames is not given).";
+        "(after 120 frames when --frames is not given). --record-audio writes the sound played to a WAV file.";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
@@ -47,6 +48,9 @@ public static class CommandLine
                 }
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--record-audio":
+                    options = options with { RecordAudioPath = Next() ?? Missing(word, ref error) };
+                    break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Next() ?? Missing(word, ref error) };
                     break;

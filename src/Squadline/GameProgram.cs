@@ -44,19 +44,29 @@ public static class GameProgram
             ScreenshotPath = options.ScreenshotPath,
             Frames = options.Frames,
         };
+        Stream? recording = null;
+        if (options.RecordAudioPath is { } recordTo && (recording = AudioRecorder.OpenFile(recordTo, out var problem)) is null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         IAudioOutput? audio = null;
+        AudioRecorder? recorder = null;
         try
         {
             return DesktopHost.Run(desktop, runtime, rt =>
             {
                 rt.Input = new RaylibInput();
                 audio = RaylibAudioOutput.Open();
-                AudioMixer.Attach(audio);
+                if (recording is not null) recorder = new AudioRecorder(recording, options.RecordAudioPath!, audio);
+                AudioMixer.Attach(recorder ?? audio);
                 rt.Scenes.LoadNow(scene);
             });
         }
         finally
         {
+            if (recorder is not null) recorder.Dispose();
+            else recording?.Dispose();
             (audio as IDisposable)?.Dispose();
             Log.CloseFile();
         }

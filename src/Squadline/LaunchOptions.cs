@@ -13,4 +13,6 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames; a screenshot run draws 120 when it is not given.</summary>
     public int? Frames { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Where the sound of the run is recorded as a WAV file, if anywhere.</summary>
+    public string? RecordAudioPath { get; init; }
 }

@@ -8,7 +8,10 @@ namespace Squadline.Engine.Audio;
 /// </summary>
 public static class AudioMixer
 {
+    /// <summary>Voices that can sound at once: the busiest moments of a battle need under thirty.</summary>
     public const int VoiceCount = 64;
+    /// <summary>The loudest the mix gets; the limiter turns louder moments down to it.</summary>
+    public const float Ceiling = VoiceMixer.Ceiling;
 
     private static readonly VoiceMixer Voices = new(VoiceCount);
     private static IAudioOutput? _output;
@@ -29,8 +32,17 @@ public static class AudioMixer
     /// <summary>Sends the mix to <paramref name="output"/> from the next frame on; the caller keeps ownership of the old one.</summary>
     public static void Attach(IAudioOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
 
+    /// <summary>Goes back to the silent output when <paramref name="output"/> is the one attached.</summary>
+    public static void Detach(IAudioOutput output)
+    {
+        if (ReferenceEquals(_output, output)) _output = _default;
+    }
+
     /// <summary>Voices playing or waiting for their delay.</summary>
     public static int ActiveVoices { get { EnsureRuntime(); return Voices.ActiveCount; } }
+
+    /// <summary>The most voices that sounded at once in this runtime, and how many sounds the voice limit cut.</summary>
+    public static (int Busiest, int Cut) VoiceUse { get { EnsureRuntime(); return (Voices.BusiestCount, Voices.CutVoices); } }
 
     internal static VoiceMixer Bank { get { EnsureRuntime(); return Voices; } }
 

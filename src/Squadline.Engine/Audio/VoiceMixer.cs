@@ -12,11 +12,27 @@ internal sealed class VoiceMixer : IAudioRenderer
     private long _serial;
     private bool _warnedFull;
 
+    /// <summary>The mix never goes past this level: louder moments are turned down by the limiter instead of clipping.</summary>
+    public const float Ceiling = 0.9f;
+    /// <summary>How fast the limiter gives back the level it took, in seconds to close most of the gap.</summary>
+    private const float LimiterRelease = 0.15f;
+
+    private float _limiterGain = 1f;
+
     public VoiceMixer(int capacity) => _voices = new Voice[capacity];
 
     public float MasterVolume = 1f;
 
+    /// <summary>The limiter's gain after the last block: 1 when the mix stayed below the ceiling.</summary>
+    public float LimiterGain => _limiterGain;
+
     public int Capacity => _voices.Length;
+
+    /// <summary>The most voices that sounded at once since the bank was cleared.</summary>
+    public int BusiestCount { get; private set; }
+
+    /// <summary>Sounds cut short, or never started, because every voice was taken.</summary>
+    public int CutVoices { get; private set; }
 
     public int ActiveCount
     {
@@ -35,16 +51,19 @@ internal sealed class VoiceMixer : IAudioRenderer
         if (slot < 0)
         {
             serial = 0;
+            CutVoices++;
             if (!_warnedFull) { _warnedFull = true; Log.Warning($"All {_voices.Length} sound voices are busy; {clip.Name} was not played."); }
             return -1;
         }
         serial = ++_serial;
         float delay = MathF.Max(0f, delaySeconds);
+        if (_voices[slot].Active) CutVoices++;
         _voices[slot] = new Voice
         {
             Active = true, OneShot = oneShot, Fresh = true, Source = source, Clip = clip, Scale = scale,
             DelayFrames = (long)(delay * sampleRate), DelaySeconds = delay, Serial = serial,
         };
+        BusiestCount = Math.Max(BusiestCount, ActiveCount);
         return slot;
     }
 
@@ -91,6 +110,8 @@ internal sealed class VoiceMixer : IAudioRenderer
     {
         Array.Clear(_voices);
         _warnedFull = false;
+        _limiterGain = 1f;
+        BusiestCount = CutVoices = 0;
     }
 
     public void Render(Span<float> interleaved, int channels, int sampleRate)
@@ -119,7 +140,27 @@ internal sealed class VoiceMixer : IAudioRenderer
             if (!MixVoice(ref v, interleaved, channels, start, frames, Step(v, sampleRate), Loops(v), left, right)) v = default;
         }
 
-        for (int i = 0; i < interleaved.Length; i++) interleaved[i] = Math.Clamp(interleaved[i], -1f, 1f);
+        Limit(interleaved, channels, sampleRate);
+    }
+
+    /// <summary>
+    /// A peak limiter on both channels together: the gain drops at once to what keeps the loudest sample of a
+    /// frame at the ceiling, and recovers smoothly. No frame leaves louder than <see cref="Ceiling"/>.
+    /// </summary>
+    private void Limit(Span<float> interleaved, int channels, int sampleRate)
+    {
+        float release = 1f - MathF.Exp(-1f / (LimiterRelease * sampleRate));
+        float gain = _limiterGain;
+        for (int i = 0; i < interleaved.Length; i += channels)
+        {
+            float peak = MathF.Abs(interleaved[i]);
+            if (channels == 2) peak = MathF.Max(peak, MathF.Abs(interleaved[i + 1]));
+            gain += (1f - gain) * release;
+            if (peak * gain > Ceiling) gain = Ceiling / peak;
+            interleaved[i] *= gain;
+            if (channels == 2) interleaved[i + 1] *= gain;
+        }
+        _limiterGain = gain;
     }
 
     public void Skip(int frames, int sampleRate)

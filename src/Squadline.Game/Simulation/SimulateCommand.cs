@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
@@ -26,6 +27,13 @@ public static class SimulateCommand
             return 2;
         }
 
+        Stream? recording = null;
+        if (options.RecordAudio is { } recordTo && (recording = AudioRecorder.OpenFile(recordTo, out var notRecorded)) is null)
+        {
+            error.WriteLine("simulate: " + notRecorded);
+            return 2;
+        }
+
         var previousOutput = Log.Output;
         var previousLevel = Log.MinimumLevel;
         var errors = new ErrorCountingWriter(error);
@@ -35,7 +43,7 @@ public static class SimulateCommand
         {
             for (int m = 0; m < options.Matches; m++)
             {
-                var report = PlayOne(options, options.Seed + m);
+                var report = PlayOne(options, options.Seed + m, recording);
                 output.WriteLine(report.ToJson());
                 output.Flush();
             }
@@ -55,12 +63,14 @@ public static class SimulateCommand
         return 1;
     }
 
-    private static BattleReport PlayOne(SimulateOptions options, int seed)
+    private static BattleReport PlayOne(SimulateOptions options, int seed, Stream? recording)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N"));
+        AudioRecorder? recorder = null;
         try
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed, DrawsInterface = false }, options.FrameTime);
+            if (recording is not null) AudioMixer.Attach(recorder = new AudioRecorder(recording, options.RecordAudio!));
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
@@ -95,6 +105,12 @@ public static class SimulateCommand
         }
         finally
         {
+            if (recorder is not null)
+            {
+                AudioMixer.Detach(recorder);
+                recorder.Dispose();
+            }
+            else recording?.Dispose();
             try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -3,6 +3,9 @@ namespace Squadline.Game.Simulation;
 /// <summary>What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, and whether extra-time offers are taken.</summary>
 public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false)
 {
+    /// <summary>Where the battle's sound is recorded as a WAV file, if anywhere (one battle only).</summary>
+    public string? RecordAudio { get; init; }
+
     /// <summary>No battle lasts longer than this in real (simulated) seconds: 4:00, a minute more, the offers, and the way to the end.</summary>
     public const float MaxBattleSeconds = 420f;
     public const int MaxLevel = 500;
@@ -15,6 +18,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
         string map = "industrial", mode = "4vs4";
         int seed = 1, matches = 1, level = 1;
         bool acceptAds = false, levelGiven = false;
+        string? recordAudio = null;
         float frameTime = 1f / 60f;
         error = null;
         for (int i = 0; i < args.Length; i++)
@@ -29,6 +33,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
                 case "--level" when int.TryParse(value, out level) && level is >= 1 and <= MaxLevel: levelGiven = true; i++; break;
                 case "--accept-ads": acceptAds = true; break;
+                case "--record-audio" when !string.IsNullOrWhiteSpace(value): recordAudio = value; i++; break;
                 case "--fps" when value is "60" or "30": frameTime = value == "60" ? 1f / 60f : 1f / 30f; i++; break;
                 case "--map":
                     error = $"simulate: unknown map \"{value}\"; the maps are {string.Join(", ", Maps)}.";
@@ -42,7 +47,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] --seed N --matches N [--accept-ads] [--fps 60|30].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] --seed N --matches N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
                     return null;
             }
         }
@@ -56,7 +61,12 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
             error = "simulate: --level is for --mode campaign.";
             return null;
         }
-        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds);
+        if (recordAudio is not null && matches != 1)
+        {
+            error = "simulate: --record-audio records one battle; leave out --matches.";
+            return null;
+        }
+        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds) { RecordAudio = recordAudio };
     }
 
     /// <summary>The map part played: 1 and 2 the industrial map's, 3 dirt, 4 winter, 5 sci-fi.</summary>

@@ -117,6 +117,13 @@ public sealed class AudioManager : Component
                 Announcement.Pitch = 1f;
                 Speak(Runtime.Current.Random.Range(0, 1) == 0 ? FirstBreath : BattleMode);
                 break;
+            // The streak banners that have a line of their own say it too.
+            case Constants.DoubleKillAnnounce:
+            case Constants.RevengeAnnounce:
+                Announcement.Volume = 1f;
+                Announcement.Pitch = 1f;
+                Speak(type == Constants.DoubleKillAnnounce ? DoubleKill : Revenge);
+                break;
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class SoldiersFootSterSound : Component
     public AudioClip[] FootStepsClips = [];
     public FootstepSurface[] SurfaceSteps = [];
     public AudioSource? ThisAudioSource;
+    /// <summary>Scales each step on the source: the user's own steps are heard close and are kept low.</summary>
+    public float Volume = 1f;
 
     private RaycastHit _ground;
 
@@ -28,7 +30,7 @@ public sealed class SoldiersFootSterSound : Component
     {
         var clips = ClipsUnderfoot();
         if (clips.Length == 0 || ThisAudioSource is null) return;
-        ThisAudioSource.PlayOneShot(clips[Runtime.Current.Random.Range(0, clips.Length - 1)]);
+        ThisAudioSource.PlayOneShot(clips[Runtime.Current.Random.Range(0, clips.Length - 1)], Volume);
     }
 
     private AudioClip[] ClipsUnderfoot()

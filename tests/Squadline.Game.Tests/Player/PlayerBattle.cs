@@ -108,6 +108,8 @@ public sealed class PlayerBattle : IDisposable
         var soldier = bot.GetComponent<MonsterController>()!;
         soldier.ReadyToFight = false;
         if (soldier.ThisAgent is { } agent) agent.Enabled = false;
+        soldier.PlayerAnimator?.SetBool("walk", false);
+        soldier.PlayerAnimator?.SetBool("idle", true);
         bot.Transform.Position = at;
         return soldier;
     }

@@ -1,10 +1,11 @@
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Game.Audio;
+using Squadline.Game.Content.Sounds;
 
 namespace Squadline.Game.Content.Scenes;
 
-/// <summary>The battle's sound manager with its sources, one child object each, and the explosion's source.</summary>
+/// <summary>The battle's sound manager with its sources, one child object each, the menu buttons' clicks, and the explosion's source.</summary>
 internal static class BattleAudio
 {
     public static AudioManager Build()
@@ -38,6 +39,13 @@ internal static class BattleAudio
         audio.TrippleKill = BattleSounds.TripleKill;
         audio.Revenge = BattleSounds.Revenge;
         audio.ScarShoot = BattleSounds.BotGuns[0];
+
+        var clicks = o.AddComponent<AudioClipsDND>();
+        clicks.ButtonClickAudioSource = Source(o, "Button clicks", null);
+        clicks.NormalButtonClick = SoundLibrary.Get(SoundNames.ButtonClick);
+        clicks.ErrorSound = SoundLibrary.Get(SoundNames.ErrorBuzz);
+        clicks.FightSound = SoundLibrary.Get(SoundNames.FightButton);
+        clicks.RewardWinSound = SoundLibrary.Get(SoundNames.RewardChime);
         return audio;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
+using Squadline.Game.Audio;
 using Squadline.Game.Match;
 using static Squadline.Game.Content.Scenes.HudKit;
 
@@ -146,7 +147,7 @@ internal static class BattleHud
     private static void StartControls(Transform root, UIManagerGameplay screen)
     {
         screen.FightBeforeCoroutineButton = Button(root, "Fight button", Centre, new Vector2(0, -160), new Vector2(320, 96), "FIGHT", Red,
-            () => UIManagerGameplay.GetInstance()?.StartGameManually()).SceneObject;
+            () => UIManagerGameplay.GetInstance()?.StartGameManually(), SoundType.FightButton).SceneObject;
         screen.StartingTextObject = Hint(root, "Starting text", "Get ready, soldier!");
         screen.StartingTextObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -40);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
+using Squadline.Game.Audio;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -90,14 +91,16 @@ internal static class HudKit
         return text;
     }
 
-    /// <summary>A labelled button that calls <paramref name="onClick"/>.</summary>
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label, Color colour, Action onClick)
+    /// <summary>A labelled button that calls <paramref name="onClick"/> and clicks as menu buttons do.</summary>
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label, Color colour, Action onClick,
+        SoundType click = SoundType.normalButton)
     {
         var o = Box(parent, name, anchor, offset, size);
         var background = Image(o, colour, blocksPointer: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(onClick);
+        o.AddComponent<ButtonClickSound>().ButtonType = click;
         Text(Fill(o.Transform, "Label"), label, size.Y * 0.45f, TextAlign.MiddleCenter, Color.White);
         return button;
     }

@@ -19,7 +19,7 @@ internal static class UserSoldier
         soldier.MiniMapIndicator = rig.MiniMapIndicator;
         soldier.ThisAudioSource = rig.Voice;
         hud.Screen.Player = soldier;
-        rig.Root.AddComponent<FootstepsByStride>().Steps = SoldierSteps.Add(rig.Root, rig.Voice);
+        rig.Root.AddComponent<FootstepsByStride>().Steps = SoldierSteps.Add(rig.Root, rig.Voice, SoldierSteps.UserVolume);
         return soldier;
     }
 }

@@ -64,7 +64,8 @@ internal static class MusicLoops
             }
         }
         var mix = SoundSynth.Mix(SoundSynth.Gain(wind, 0.8f), hum, far);
-        return Dsp.LoopClip(name, Dsp.FoldLoop(mix, length), 0.5f);
+        // A bed under the fight: at the default music setting about 18 dB below the user's own gun.
+        return Dsp.LoopClip(name, Dsp.FoldLoop(mix, length), 0.35f);
     }
 
     /// <summary>Steady rain with a patter on metal.</summary>
