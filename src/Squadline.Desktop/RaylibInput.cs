@@ -12,7 +12,7 @@ namespace Squadline.Desktop;
 /// <summary>
 /// Reads raylib's keyboard, mouse, touch points and first gamepad into the engine's input state each frame,
 /// turning raylib's top-left screen positions into the engine's bottom-left ones, and applies the game's
-/// request to capture the pointer.
+/// request to capture the pointer. Keys and clicks pressed and released between two frames count once.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -37,6 +37,15 @@ public sealed class RaylibInput : IInputSource
         (EnginePadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly Dictionary<KeyboardKey, EngineKey> EngineKeys = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+    private static readonly (EngineMouseButton Button, Raylib_cs.MouseButton Raylib, int X)[] MouseButtons =
+    [
+        (EngineMouseButton.Left, Raylib_cs.MouseButton.Left, 1),
+        (EngineMouseButton.Middle, Raylib_cs.MouseButton.Middle, 2),
+        (EngineMouseButton.Right, Raylib_cs.MouseButton.Right, 3),
+    ];
+
+    private readonly QuickClicks _quickClicks = new();
     private bool _locked;
 
     public void BeginFrame()
@@ -47,6 +56,7 @@ public sealed class RaylibInput : IInputSource
         float height = Raylib.GetScreenHeight();
 
         foreach (var (key, raylib) in Keys) s.SetKey(key, Raylib.IsKeyDown(raylib) || Raylib.IsKeyPressed(raylib));
+        QuickKeys(s);
         if (Raylib.IsKeyPressed(KeyboardKey.Back) || Raylib.IsKeyDown(KeyboardKey.Back)) s.SetKey(EngineKey.Escape, true);
         if (Raylib.IsKeyDown(KeyboardKey.KpEnter)) s.SetKey(EngineKey.Enter, true);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -55,14 +65,34 @@ public sealed class RaylibInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
         s.SetMouse(new Vector2(mouse.X, height - mouse.Y), new Vector2(delta.X, -delta.Y));
-        s.SetMouseButton(EngineMouseButton.Left, Held(Raylib_cs.MouseButton.Left));
-        s.SetMouseButton(EngineMouseButton.Right, Held(Raylib_cs.MouseButton.Right));
-        s.SetMouseButton(EngineMouseButton.Middle, Held(Raylib_cs.MouseButton.Middle));
+        foreach (var (button, raylib, _) in MouseButtons) s.SetMouseButton(button, Held(raylib));
+        QuickClicks(s, mouse);
         s.AddWheel(Raylib.GetMouseWheelMove());
 
         ReadTouches(s, mouse, height);
         ReadGamepad(s);
         s.EndFrame();
+    }
+
+    /// <summary>
+    /// A key let go again before the frame started shows in raylib's queue of presses but not in its states:
+    /// it still counts as one press.
+    /// </summary>
+    private static void QuickKeys(InputState s)
+    {
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (!Raylib.IsKeyDown(k) && EngineKeys.TryGetValue(k, out var key)) s.TapKey(key);
+    }
+
+    /// <summary>A click raylib's states missed altogether, on the window while it has the focus, still counts as one click.</summary>
+    private void QuickClicks(InputState s, Vector2 mouse)
+    {
+        _quickClicks.Poll();
+        if (!Raylib.IsWindowFocused()) return;
+        bool onWindow = _locked || (mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight());
+        if (!onWindow) return;
+        foreach (var (button, raylib, x) in MouseButtons)
+            if (_quickClicks.PressedAndReleased(x) && !Held(raylib) && !Raylib.IsMouseButtonReleased(raylib)) s.TapMouseButton(button);
     }
 
     private static bool Held(Raylib_cs.MouseButton b) => Raylib.IsMouseButtonDown(b) || Raylib.IsMouseButtonPressed(b);

@@ -67,6 +67,16 @@ public sealed class InputState
         if (key != Key.None) _keys[(int)key] = down;
     }
 
+    /// <summary>
+    /// The key went down and up again since the last frame, too quickly for its state to show it: it reads as
+    /// down in this frame (pressed once) and, when the source reports it up in the next, released there.
+    /// Call after <see cref="SetKey"/>.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (key != Key.None) _keys[(int)key] = true;
+    }
+
     public void AddChar(char c)
     {
         if (_charCount < _chars.Length && !char.IsControl(c)) _chars[_charCount++] = c;
@@ -80,6 +90,9 @@ public sealed class InputState
     }
 
     public void SetMouseButton(MouseButton button, bool down) => _buttons[(int)button] = down;
+
+    /// <summary>A click came and went since the last frame: as <see cref="TapKey"/>, down in this frame. Call after <see cref="SetMouseButton"/>.</summary>
+    public void TapMouseButton(MouseButton button) => _buttons[(int)button] = true;
 
     public void AddWheel(float amount) => MouseWheel += amount;
 

@@ -20,6 +20,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<(int Id, Vector2 Position)> _ended = new();
     private readonly List<int> _canceled = new();
     private readonly HashSet<Key> _keys = new();
+    private readonly List<Key> _tappedKeys = new();
+    private readonly List<MouseButton> _tappedButtons = new();
     private readonly HashSet<MouseButton> _buttons = new();
     private readonly HashSet<GamepadButton> _pad = new();
     private readonly List<char> _chars = new();
@@ -102,6 +104,9 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Down and up again before the frame being written starts: the source's state never shows it held.</summary>
+    public ScriptedInput QuickKey(Key key) => At(() => _tappedKeys.Add(key));
+
     public ScriptedInput Type(string text) => At(() => _chars.AddRange(text));
 
     // --- mouse ---
@@ -123,6 +128,13 @@ public sealed class ScriptedInput : IInputSource
         NextFrame().MouseUp(button);
         _cursor--;
         return this;
+    }
+
+    /// <summary>Moves there and clicks, down and up again before the frame being written starts.</summary>
+    public ScriptedInput QuickClick(Vector2 position, MouseButton button = MouseButton.Left)
+    {
+        MoveMouse(position);
+        return At(() => _tappedButtons.Add(button));
     }
 
     public ScriptedInput Wheel(float amount) => At(() => _wheel += amount);
@@ -163,9 +175,11 @@ public sealed class ScriptedInput : IInputSource
         var s = Input.State;
         s.BeginFrame(Time.RealTime);
         foreach (var k in AllKeys) s.SetKey(k, _keys.Contains(k));
+        foreach (var k in _tappedKeys) s.TapKey(k);
         foreach (var c in _chars) s.AddChar(c);
         s.SetMouse(_mouse, _mouseMoved ? _mouseDelta ?? Vector2.Zero : Vector2.Zero);
         foreach (var b in AllMouseButtons) s.SetMouseButton(b, _buttons.Contains(b));
+        foreach (var b in _tappedButtons) s.TapMouseButton(b);
         s.AddWheel(_wheel);
         s.SetGamepad(_gamepad, _leftStick, _rightStick, _leftTrigger, _rightTrigger);
         foreach (var b in AllPadButtons) s.SetGamepadButton(b, _pad.Contains(b));
@@ -176,6 +190,8 @@ public sealed class ScriptedInput : IInputSource
 
         _ended.Clear();
         _canceled.Clear();
+        _tappedKeys.Clear();
+        _tappedButtons.Clear();
         _chars.Clear();
         _wheel = 0f;
         _mouseMoved = false;

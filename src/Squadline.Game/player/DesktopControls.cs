@@ -9,10 +9,9 @@ namespace Squadline.Game.Player;
 /// <summary>
 /// The keyboard, mouse and gamepad drive the operations the touch controls drive. While playing, the
 /// pointer is captured and the mouse is a finger of its own that drags the view through the touch routine
-/// (the left button makes it the shoot finger too); Escape lets the pointer go, and a click on the open view
-/// takes it again. Keys push the joystick fully and press the on-screen buttons, which keeps their pauses:
-/// W A S D or the arrows move, R reloads, Space jumps, G throws a grenade, V stabs with the knife, F flips
-/// auto-fire, 1 to 5 choose the pistol, Scar, AR15, sniper rifle and grenade, the wheel zooms the scope.
+/// (the left button makes it the shoot finger too); Escape lets the pointer go, and a click anywhere on the open
+/// view takes it again. Keys (the table of <see cref="DesktopKeys"/>) push the joystick fully and press the
+/// on-screen buttons, which keeps their pauses; the wheel zooms the scope.
 /// With the pointer free the mouse is an ordinary finger on the touch controls.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -32,6 +31,8 @@ public sealed class DesktopControls : Component
     public Button? AimButton;
     public Button? ReloadButton;
     public Button? JumpButton;
+    public Button? RunButton;
+    public Button? CrouchButton;
     public Button? GrenadeButton;
     public Slider? ZoomSlider;
     public Toggle? AutoShootToggle;
@@ -100,7 +101,7 @@ public sealed class DesktopControls : Component
             if (Input.BackPressed) SetCaptured(false);
             return;
         }
-        // A short click on the open view (no control under it) takes the pointer again.
+        // A short click on the open view (no button under it, the joystick zone included) takes the pointer again.
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressTime = Time.RealTime;
@@ -152,16 +153,14 @@ public sealed class DesktopControls : Component
 
     // --- movement ---
 
-    /// <summary>Full deflection toward the held keys (W A S D or the arrows), or the gamepad's left stick.</summary>
+    /// <summary>Full deflection toward the held movement keys.</summary>
     public static Vector2 KeyDirection()
     {
-        float x = (Held(Key.D, Key.Right) ? 1f : 0f) - (Held(Key.A, Key.Left) ? 1f : 0f);
-        float y = (Held(Key.W, Key.Up) ? 1f : 0f) - (Held(Key.S, Key.Down) ? 1f : 0f);
+        float x = (DesktopKeys.Held(DesktopAction.Right) ? 1f : 0f) - (DesktopKeys.Held(DesktopAction.Left) ? 1f : 0f);
+        float y = (DesktopKeys.Held(DesktopAction.Forward) ? 1f : 0f) - (DesktopKeys.Held(DesktopAction.Back) ? 1f : 0f);
         var v = new Vector2(x, y);
         return v == Vector2.Zero ? v : Vector2.Normalize(v);
     }
-
-    private static bool Held(Key a, Key b) => Input.GetKey(a) || Input.GetKey(b);
 
     private void Joystick(JoyStickTouchManager touch)
     {
@@ -190,13 +189,15 @@ public sealed class DesktopControls : Component
 
     private void Buttons()
     {
-        if (Input.GetKeyDown(Key.R)) Press(ReloadButton);
-        if (Input.GetKeyDown(Key.Space)) Press(JumpButton);
-        if (Input.GetKeyDown(Key.G)) Press(GrenadeButton);
-        if (Input.GetKeyDown(Key.V)) WeaponSwitch.GetInstance()?.KnifeAttackPressed();
-        if (Input.GetKeyDown(Key.F)) Flip(AutoShootToggle);
+        if (DesktopKeys.Pressed(DesktopAction.Reload)) Press(ReloadButton);
+        if (DesktopKeys.Pressed(DesktopAction.Jump)) Press(JumpButton);
+        if (DesktopKeys.Pressed(DesktopAction.Run)) Press(RunButton);
+        if (DesktopKeys.Pressed(DesktopAction.Crouch)) Press(CrouchButton);
+        if (DesktopKeys.Pressed(DesktopAction.Grenade)) Press(GrenadeButton);
+        if (DesktopKeys.Pressed(DesktopAction.Knife)) WeaponSwitch.GetInstance()?.KnifeAttackPressed();
+        if (DesktopKeys.Pressed(DesktopAction.AutoFire)) Flip(AutoShootToggle);
         for (int n = 0; n <= WeaponSwitch.Grenade; n++)
-            if (Input.GetKeyDown(Key.D1 + n)) PressWeapon(n);
+            if (DesktopKeys.Pressed(DesktopKeys.Weapon(n))) PressWeapon(n);
     }
 
     private static void PressWeapon(int n)

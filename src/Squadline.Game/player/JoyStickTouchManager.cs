@@ -188,10 +188,12 @@ public sealed class JoyStickTouchManager : Component
         if (finger == _shootingFingerId) _shootingFingerId = NoFinger;
     }
 
-    /// <summary>True when the point lies on one of the touch areas (joystick zone, weapon bar, shoot, zoom, grenade).</summary>
+    /// <summary>
+    /// True when the point lies on one of the touch buttons (weapon bar, shoot, zoom, grenade). The joystick
+    /// zone is not one: it is open view that a finger can land on, and a mouse clicks through it.
+    /// </summary>
     public bool IsOnControl(Vector2 point) =>
-        (_zone is not null && UiGeometry.RectangleContainsScreenPoint(_zone, point, CanvasCam))
-        || Contains(WeaponSelectionPanel, point) || Contains(ShootButtonRect, point)
+        Contains(WeaponSelectionPanel, point) || Contains(ShootButtonRect, point)
         || Contains(SniperZoomSlider, point) || Contains(GrenadeButtonRect, point);
 
     private static bool Contains(RectTransform? rect, Vector2 point) =>
@@ -215,10 +217,18 @@ public sealed class JoyStickTouchManager : Component
         }
     }
 
-    /// <summary>Turns the camera holder by yaw and pitch degrees (positive pitch looks down), with no roll.</summary>
+    /// <summary>
+    /// Turns the camera holder by yaw and pitch degrees (positive pitch looks down), with no roll, times the
+    /// controller's look sensitivity (slower in a scope view).
+    /// </summary>
     public void TurnTheView(float yaw, float pitch)
     {
         if (CameraHolder is null) return;
+        if (FPSController.GetInstance() is { } controller)
+        {
+            yaw *= controller.sensitivityX;
+            pitch *= controller.sensitivityY;
+        }
         var e = CameraHolder.EulerAngles;
         float newPitch = Math.Clamp(Angles.Wrap180(e.X + pitch), -PitchLimit, PitchLimit);
         CameraHolder.Rotation = Angles.Euler(newPitch, e.Y + yaw, 0f);

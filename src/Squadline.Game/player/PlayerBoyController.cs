@@ -14,7 +14,7 @@ using Squadline.Game.Match;
 namespace Squadline.Game.Player;
 
 /// <summary>
-/// The user's actions in a battle: fire, aim, reload, jump and throw a grenade, bound to the on-screen
+/// The user's actions in a battle: fire, aim, reload, jump, crouch and throw a grenade, bound to the on-screen
 /// buttons (fire comes through the touch routing), and the red flash when the user's soldier is hit.
 /// </summary>
 public sealed class PlayerBoyController : Component
@@ -96,6 +96,15 @@ public sealed class PlayerBoyController : Component
         if (JumpButton is null) return;
         JumpButton.Interactable = false;
         StartRoutine(MakeButtonInteractible(JumpButton));
+    }
+
+    /// <summary>The crouch control: down, or back up where there is room over the head.</summary>
+    public void Crouch()
+    {
+        var walker = FPSController.GetInstance();
+        if (walker is null) return;
+        walker.CrouchMobile();
+        walker.Crouch();
     }
 
     /// <summary>Every weapon switch pauses the shoot button and auto-fire.</summary>

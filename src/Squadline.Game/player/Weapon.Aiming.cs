@@ -39,11 +39,27 @@ public sealed partial class Weapon
             if (scopeActivateTimer > 0f) return;
             scope?.SetActive(true);
             if (cam is not null) cam.FieldOfView = scopeFOV;
+            SetLookSensitivity(ScopeSensitivity(scopeSensitivityX), ScopeSensitivity(scopeSensitivityY));
             return;
         }
         if (cam is not null) cam.FieldOfView = normalFOV;
+        SetLookSensitivity(normalSensX, normalSensY);
         scope?.SetActive(false);
         scopeActivateTimer = scopeTimer;
+    }
+
+    /// <summary>
+    /// The scope's sensitivity follows the zoom: the authored value holds at the authored field of view, and
+    /// zooming in slows the look in step, so that the picture moves alike under the mouse at every zoom.
+    /// </summary>
+    private float ScopeSensitivity(float authored) =>
+        weaponSetting is { scopeFOV: > 0f } s ? authored * scopeFOV / s.scopeFOV : authored;
+
+    private void SetLookSensitivity(float x, float y)
+    {
+        if (controller is null) return;
+        controller.sensitivityX = x;
+        controller.sensitivityY = y;
     }
 
     /// <summary>Starts the reload: no shots, no aim, no grenade for <see cref="reloadAnimationDuration"/> seconds.</summary>

@@ -24,7 +24,7 @@ public sealed partial class Weapon
     private void BuildProjectilePool()
     {
         var template = weaponSetting?.projectile;
-        int size = weaponSetting?.projectilePoolSize ?? 0;
+        int size = projectilePoolSize;
         if (template is null || size <= 0) return;
         var holder = new SceneObject(weaponName + " projectiles");
         var prepared = Objects.Instantiate(template, holder.Transform, worldPositionStays: false);

@@ -30,10 +30,17 @@ public sealed partial class Weapon : Component
     public AudioClip? reloadingSFX;
     public AudioClip? emptySFX;
     public float shellForce;
+    public int shellPoolSize;
+    public int damageMin;
+    public int damageMax;
+    /// <summary>The last shot's damage roll.</summary>
+    public int calculatedDamage;
     public float fireRate;
     public Vector3 recoil;
     public bool useScope;
     public float scopeFOV;
+    public float scopeSensitivityX = 1f;
+    public float scopeSensitivityY = 1f;
     public float meleeAttackDistance;
     public float meleeAttackRate;
     public int meleeDamagePoints;
@@ -42,6 +49,7 @@ public sealed partial class Weapon : Component
     public AudioClip? meleeHitFX;
     public float bulletInitialVelocity;
     public float airResistanceForce;
+    public int projectilePoolSize;
     public Transform? muzzleFlashTransform;
     public Transform? shellTransform;
     public bool useAnimator = true;
@@ -51,6 +59,9 @@ public sealed partial class Weapon : Component
     public Camera? cam;
     public FPSController? controller;
     public float normalFOV = 60f;
+    /// <summary>The controller's look sensitivity outside the scope view, recorded when the weapon first runs.</summary>
+    public float normalSensX = 1f;
+    public float normalSensY = 1f;
     public SceneObject? scope;
     /// <summary>Seconds of aiming before the scope view shows.</summary>
     public float scopeTimer = 0.5f;
@@ -94,6 +105,7 @@ public sealed partial class Weapon : Component
         audioSource ??= GetComponent<AudioSource>() ?? GetComponentInParent<AudioSource>();
         cam ??= Camera.Main;
         controller ??= FPSController.GetInstance();
+        if (controller is not null) (normalSensX, normalSensY) = (controller.sensitivityX, controller.sensitivityY);
         if (cam is not null) normalFOV = cam.FieldOfView;
         ammoText = Objects.Find("AmmoText")?.GetComponent<Text>();
         weaponNameText = Objects.Find("WeaponText")?.GetComponent<Text>();
@@ -113,12 +125,18 @@ public sealed partial class Weapon : Component
         reloadingSFX = s.reloadingSFX;
         emptySFX = s.emptySFX;
         shellForce = s.shellEjectingForce;
+        shellPoolSize = s.shellsPoolSize;
+        damageMin = s.damageMinimum;
+        damageMax = s.damageMaximum;
         fireRate = s.fireRate;
         recoil = s.recoil;
         useScope = s.canUseScope;
         scopeFOV = s.scopeFOV;
+        scopeSensitivityX = s.scopeSensitivityX;
+        scopeSensitivityY = s.scopeSensitivityY;
         bulletInitialVelocity = s.bulletInitialVelocity;
         airResistanceForce = s.airResistanceForce;
+        projectilePoolSize = s.projectilePoolSize;
         if (weaponType != WeaponType.Melee) return;
         meleeAttackDistance = s.meleeAttackDistance;
         meleeAttackRate = s.meleeAttackRate;
@@ -134,7 +152,7 @@ public sealed partial class Weapon : Component
         if (s?.shell is not null)
         {
             var holder = new SceneObject(weaponName + " shells");
-            shells = new Rigidbody[Math.Max(0, s.shellsPoolSize)];
+            shells = new Rigidbody[Math.Max(0, shellPoolSize)];
             for (int i = 0; i < shells.Length; i++)
             {
                 var copy = Objects.Instantiate(s.shell, holder.Transform, worldPositionStays: false);
@@ -179,11 +197,15 @@ public sealed partial class Weapon : Component
         GetComponent<AmmoManager>()?.Shoot();
         controller?.SetShootTrueForAnimation();
         ShotEffects();
+        calculatedDamage = RollDamage(damageMin, damageMax, Runtime.Current.Random);
         LaunchProjectile();
         recoilComponent?.AddRecoil(recoil);
         if (SettingsMainMenu.VIBRATION) Engine.Input.Input.Vibrate(VibrationSeconds);
         nextFireTime = Time.GameTime + fireRate;
     }
+
+    /// <summary>A damage roll from <paramref name="min"/>, included, to <paramref name="max"/>, left out (just the minimum when they meet).</summary>
+    public static int RollDamage(int min, int max, Engine.Platform.GameRandom random) => max > min ? random.Range(min, max - 1) : min;
 
     private void ShotEffects()
     {

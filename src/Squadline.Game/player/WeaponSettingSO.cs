@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
+using Squadline.Engine.UI;
 
 namespace Squadline.Game.Player;
 
@@ -10,6 +11,8 @@ public sealed class WeaponSettingSO
 {
     public string weaponName = "";
     public WeaponType weaponType;
+    /// <summary>The weapon's picture on its button in the weapon bar.</summary>
+    public Sprite? weaponIcon;
     /// <summary>Inactive template of the muzzle flash (guns).</summary>
     public ParticleSystem? MuzzleFlashParticlesFX;
     public AudioClip? shotSFX;
@@ -19,12 +22,18 @@ public sealed class WeaponSettingSO
     public SceneObject? shell;
     public int shellsPoolSize;
     public float shellEjectingForce;
+    /// <summary>Each shot's damage roll: from the minimum, included, to the maximum, left out.</summary>
+    public int damageMinimum;
+    public int damageMaximum;
     /// <summary>Seconds between two shots.</summary>
     public float fireRate = 0.1f;
     /// <summary>The view's kick per shot, in degrees.</summary>
     public Vector3 recoil;
     public bool canUseScope;
     public float scopeFOV = 20f;
+    /// <summary>The look's sensitivity in the scope view, across and up and down, at <see cref="scopeFOV"/>.</summary>
+    public float scopeSensitivityX = 1f;
+    public float scopeSensitivityY = 1f;
     public float meleeAttackDistance;
     public float meleeAttackRate;
     public int meleeDamagePoints;

@@ -110,6 +110,20 @@ public sealed class ScriptedInputTests : IDisposable
     }
 
     [Fact]
+    public void AKeyDownAndUpBetweenTwoFramesIsPressedOnceAndReleasedInTheNextFrame()
+    {
+        _input.QuickKey(Key.F);
+        _e.Host.Step();
+        Assert.True(InputFacade.GetKeyDown(Key.F));
+        Assert.True(InputFacade.GetKey(Key.F));
+        _e.Host.Step();
+        Assert.False(InputFacade.GetKeyDown(Key.F));
+        Assert.True(InputFacade.GetKeyUp(Key.F));
+        _e.Host.Step();
+        Assert.False(InputFacade.GetKeyUp(Key.F));
+    }
+
+    [Fact]
     public void GamepadReportsSticksAndButtonEdgesOnlyWhileConnected()
     {
         _input.ConnectGamepad().SetSticks(new Vector2(0.5f, -1f), Vector2.Zero).PressGamepadButton(GamepadButton.South);

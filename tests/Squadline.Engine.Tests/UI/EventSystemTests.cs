@@ -148,6 +148,15 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void AClickDownAndUpBetweenTwoFramesClicksOnce()
+    {
+        _ui.Start(root => ButtonAt(root, "b", new Vector2(200, 200)));
+        _ui.Input.QuickClick(new Vector2(210, 190));
+        _ui.Step(3);
+        Assert.Equal(["b"], _clicks);
+    }
+
+    [Fact]
     public void ButtonListenersRunOncePerAdditionAndTheClickSoundFirst()
     {
         Button b = null!;

@@ -64,6 +64,32 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.NotEqual(DesktopControls.MouseFinger, _b.Touch._screenDragFingerId);
     }
 
+    [Fact]
+    public void AClickOverTheJoystickZoneTakesThePointerBackAndLeavesTheStickAtRest()
+    {
+        _b.Input.PressKey(Key.Escape);
+        _b.Step(2);
+        _b.Input.Click(_b.JoystickZone);
+        _b.Step(3);
+        Assert.True(DesktopControls.GetInstance()!.Captured);
+        Assert.Equal(Vector2.Zero, _b.Stick.GetInput());
+    }
+
+    [Fact]
+    public void AQuickKeyBetweenTwoFramesFlipsAutoFireOnceAndShiftAndCRunAndCrouch()
+    {
+        var auto = AutoShootManager.GetInstance()!;
+        bool before = auto.AutoShootToogle!.IsOn;
+        _b.Input.QuickKey(Key.F);
+        _b.Step(3);
+        Assert.Equal(!before, auto.AutoShootToogle.IsOn);
+
+        _b.Input.QuickKey(Key.LeftShift).NextFrame(2).PressKey(Key.C);
+        _b.Step(5);
+        Assert.True(_b.Walker._runButtonPressed);
+        Assert.True(_b.Walker.crouch);
+    }
+
     [Theory]
     [InlineData(Key.D1, WeaponSwitch.Pistol)]
     [InlineData(Key.D3, WeaponSwitch.AR15)]

@@ -90,6 +90,70 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void TheRunToggleRunsStraightAheadAtTheFastSpeedWhileTheStickIsIgnored()
+    {
+        _b.Walker.RunButtonPressed();
+        Assert.True(_b.Walker._isRunning);
+        Assert.True(_b.Walker.RunButtonBorder!.SceneObject.ActiveSelf);
+        var expected = Flat(_b.View.Forward) * FPSController.RunSpeed * Steps * 0.02f;
+        Assert.Equal(expected, Walk(-Vector2.UnitY), new VectorComparer(0.05f));
+
+        _b.Walker.RunButtonPressed();
+        Assert.False(_b.Walker.RunButtonBorder.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, Walk(Vector2.Zero), new VectorComparer(1e-3f));
+    }
+
+    [Fact]
+    public void CrouchingLowersTheViewTheCapsuleAndTheHitCollidersAndALowCeilingKeepsTheSoldierDown()
+    {
+        var capsule = _b.User.GetComponent<CapsuleCollider>()!;
+        var head = _b.UserSoldier.HeadCollider!.Transform;
+        float eye = _b.View.Position.Y, top = capsule.Bounds.Max.Y, feet = capsule.Bounds.Min.Y, headY = head.Position.Y;
+        _b.Actions.Crouch();
+        _b.Step(10);
+        float drop = UserRigDrop;
+        Assert.Equal(eye - drop, _b.View.Position.Y, 0.02f);
+        Assert.Equal(top - drop, capsule.Bounds.Max.Y, 0.02f);
+        Assert.Equal(feet, capsule.Bounds.Min.Y, 0.02f);
+        Assert.Equal(headY - drop, head.Position.Y, 0.02f);
+
+        // A slab just over the crouched head: no room to stand.
+        var slab = new SceneObject("Low cover");
+        slab.Transform.Position = new Vector3(_b.User.Transform.Position.X, capsule.Bounds.Max.Y + 0.3f, _b.User.Transform.Position.Z);
+        slab.AddComponent<BoxCollider>().Size = new Vector3(3f, 0.2f, 3f);
+        _b.Step();
+        _b.Actions.Crouch();
+        _b.Step();
+        Assert.True(_b.Walker.crouch);
+        Assert.Equal(eye - drop, _b.View.Position.Y, 0.02f);
+
+        Objects.Destroy(slab);
+        _b.Step();
+        _b.Actions.Crouch();
+        _b.Step(10);
+        Assert.False(_b.Walker.crouch);
+        Assert.Equal(eye, _b.View.Position.Y, 0.02f);
+        Assert.Equal(top, capsule.Bounds.Max.Y, 0.02f);
+    }
+
+    private static float UserRigDrop => Game.Content.Soldiers.UserRig.CapsuleHeight - Game.Content.Soldiers.UserRig.CrouchHeight;
+
+    [Fact]
+    public void TheJumpRisesOnlyFromTheGround()
+    {
+        var body = _b.User.GetComponent<Rigidbody>()!;
+        _b.Step(10);
+        Assert.True(_b.Walker.isGrounded());
+        _b.Walker.Jump();
+        Assert.Equal(_b.Walker.jumpForce, body.Velocity.Y, 0.3f);
+
+        body.Position += new Vector3(0f, 5f, 0f);
+        body.Velocity = Vector3.Zero;
+        _b.Walker.Jump();
+        Assert.Equal(0f, body.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
     public void RisingWithoutAJumpIsStopped()
     {
         var body = _b.User.GetComponent<Rigidbody>()!;

@@ -94,20 +94,50 @@ public sealed class WeaponSwitchTests : IDisposable
         _b.Seconds(0.6f);
         var sniper = _b.WeaponOf(WeaponSwitch.Sniper);
         var camera = sniper.cam!;
-        float normal = camera.FieldOfView;
+        float normal = camera.FieldOfView, authored = sniper.scopeFOV;
+        (sniper.scopeSensitivityX, sniper.scopeSensitivityY) = (0.5f, 0.4f);
         _b.Actions.Aim();
         _b.Seconds(sniper.scopeTimer * 0.5f);
         Assert.Equal(normal, camera.FieldOfView);
+        Assert.Equal((1f, 1f), (_b.Walker.sensitivityX, _b.Walker.sensitivityY));
         _b.Seconds(sniper.scopeTimer);
         Assert.Equal(sniper.scopeFOV, camera.FieldOfView);
         Assert.True(sniper.scope!.ActiveSelf);
-        sniper.scopeFOV = 12f;
+        Assert.Equal((0.5f, 0.4f), (_b.Walker.sensitivityX, _b.Walker.sensitivityY));
+        // Zoomed in, the look slows in step with the field of view.
+        sniper.scopeFOV = authored * 0.5f;
         _b.Step();
-        Assert.Equal(12f, camera.FieldOfView);
+        Assert.Equal(sniper.scopeFOV, camera.FieldOfView);
+        Assert.Equal(0.25f, _b.Walker.sensitivityX, 1e-4f);
+        float yaw = _b.View.EulerAngles.Y;
+        _b.Touch.TurnTheView(10f, 0f);
+        Assert.Equal(2.5f, Engine.Mathematics.Angles.Wrap180(_b.View.EulerAngles.Y - yaw), 0.01f);
         _b.Actions.Aim();
         _b.Step();
         Assert.Equal(normal, camera.FieldOfView);
         Assert.False(sniper.scope.ActiveSelf);
+        Assert.Equal((1f, 1f), (_b.Walker.sensitivityX, _b.Walker.sensitivityY));
+    }
+
+    [Theory]
+    [InlineData(24, 33)]
+    [InlineData(80, 81)]
+    [InlineData(50, 50)]
+    public void TheDamageRollRunsFromTheMinimumIncludedToTheMaximumLeftOut(int min, int max)
+    {
+        var random = new Engine.Platform.GameRandom(7);
+        var rolls = Enumerable.Range(0, 2000).Select(_ => Weapon.RollDamage(min, max, random)).ToHashSet();
+        int top = Math.Max(min, max - 1);
+        Assert.Equal(Enumerable.Range(min, top - min + 1).ToHashSet(), rolls);
+    }
+
+    [Fact]
+    public void EveryShotRollsItsDamage()
+    {
+        var scar = _b.Weapon;
+        _b.Actions.Shoot();
+        Assert.InRange(scar.calculatedDamage, scar.damageMin, scar.damageMax - 1);
+        Assert.True(scar.damageMax > scar.damageMin);
     }
 
     [Theory]

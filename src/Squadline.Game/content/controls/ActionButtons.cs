@@ -11,7 +11,7 @@ namespace Squadline.Game.Content.Controls;
 
 /// <summary>
 /// The action controls round the lower right (shoot, with jump above it and aim, reload and grenade to its left),
-/// the sniper's zoom along the right edge, and the auto-fire switch beside the mini-map.
+/// the run toggle and the crouch over the joystick, the sniper's zoom along the right edge, and the auto-fire switch beside the mini-map.
 /// </summary>
 internal sealed class ActionButtons
 {
@@ -23,6 +23,9 @@ internal sealed class ActionButtons
     public Button Aim { get; }
     public Button Reload { get; }
     public Button Jump { get; }
+    public Button Run { get; }
+    public Image RunBorder { get; }
+    public Button Crouch { get; }
     public Button Grenade { get; }
     public Text GrenadeCount { get; }
     public Toggle AutoShoot { get; }
@@ -36,9 +39,13 @@ internal sealed class ActionButtons
         var c = Canvas.Transform;
         Shoot = RoundButton(c, "Shoot button", BottomRight, new Vector2(-230, 290), 230, Sprites.Bullet, ShootColour, "LMB");
         Aim = RoundButton(c, "Aim button", BottomRight, new Vector2(-480, 360), 140, ControlPictures.Aim, ActionColour, "RMB");
-        Reload = RoundButton(c, "Reload button", BottomRight, new Vector2(-470, 150), 128, ControlPictures.Reload, ActionColour, "R");
-        Jump = RoundButton(c, "Jump button", BottomRight, new Vector2(-230, 530), 136, ControlPictures.Jump, ActionColour, "Space");
-        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-450, 560), 128, Sprites.Grenade, ActionColour, "G");
+        Reload = RoundButton(c, "Reload button", BottomRight, new Vector2(-470, 150), 128, ControlPictures.Reload, ActionColour, DesktopKeys.Name(DesktopAction.Reload));
+        Jump = RoundButton(c, "Jump button", BottomRight, new Vector2(-230, 530), 136, ControlPictures.Jump, ActionColour, DesktopKeys.Name(DesktopAction.Jump));
+        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-450, 560), 128, Sprites.Grenade, ActionColour, DesktopKeys.Name(DesktopAction.Grenade));
+        Run = RoundButton(c, "Run button", BottomLeft, new Vector2(150, 850), 120, ControlPictures.Run, ActionColour, DesktopKeys.Name(DesktopAction.Run));
+        Crouch = RoundButton(c, "Crouch button", BottomLeft, new Vector2(310, 850), 120, ControlPictures.Crouch, ActionColour, DesktopKeys.Name(DesktopAction.Crouch));
+        RunBorder = Picture(Place(Run.Transform, "Run button border", Centre, Vector2.Zero, new Vector2(132)), Sprites.Ring, Gold);
+        RunBorder.SceneObject.SetActive(false);
         GrenadeCount = Label(Grenade.Transform, "Count", Centre, new Vector2(46, 40), new Vector2(80, 40), "X3", 30, TextAlign.MiddleCenter, Gold);
         Aim.SceneObject.SetActive(false);
 
@@ -48,6 +55,8 @@ internal sealed class ActionButtons
         Aim.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.Aim());
         Reload.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.ReloadGun());
         Jump.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.Jump());
+        Run.OnClick.AddListener(static () => FPSController.GetInstance()?.RunButtonPressed());
+        Crouch.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.Crouch());
         Grenade.OnClick.AddListener(static () => PlayerBoyController.GetInstance()?.ThrowGrenade());
         AutoShoot.OnValueChanged.AddListener(static on => AutoShootManager.GetInstance()?.AutoShootButtonPressed(on));
         Zoom.OnValueChanged.AddListener(static _ => UIManagerGameplay.GetInstance()?.SniperZoom());
@@ -64,7 +73,7 @@ internal sealed class ActionButtons
         toggle.TargetGraphic = back;
         var auto = Half(o.Transform, "Auto shoot border", new Vector2(-60, 0), "AUTO");
         var manual = Half(o.Transform, "Manual shoot border", new Vector2(60, 0), "MANUAL");
-        KeyHint(o.Transform, "F", new Vector2(0, -50));
+        KeyHint(o.Transform, DesktopKeys.Name(DesktopAction.AutoFire), new Vector2(0, -50));
         return (toggle, auto, manual);
     }
 

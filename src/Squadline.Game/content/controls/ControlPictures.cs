@@ -22,13 +22,15 @@ public static class ControlPictures
     private static readonly Lazy<Sprite> SniperSprite = new(() => PaintRifle("Sniper", stockDrop: 8f, scope: true, longBarrel: true));
     private static readonly Lazy<Sprite> JumpSprite = new(PaintJump);
     private static readonly Lazy<Sprite> ReloadSprite = new(PaintReload);
+    private static readonly Lazy<Sprite> RunSprite = new(PaintRun);
+    private static readonly Lazy<Sprite> CrouchSprite = new(PaintCrouch);
     private static readonly Lazy<Sprite> AimSprite = new(PaintAim);
     private static readonly Lazy<Sprite> PadSprite = new(PaintPad);
     private static readonly Lazy<Sprite> HitArrowSprite = new(PaintHitArrow);
     private static readonly Lazy<Sprite> BloodSprite = new(PaintBlood);
     private static readonly Lazy<Sprite> ScopeSprite = new(PaintScope);
 
-    private static readonly Lazy<Sprite>[] All = [PistolSprite, ScarSprite, Ar15Sprite, SniperSprite, JumpSprite, ReloadSprite, AimSprite, PadSprite, HitArrowSprite, BloodSprite, ScopeSprite];
+    private static readonly Lazy<Sprite>[] All = [PistolSprite, ScarSprite, Ar15Sprite, SniperSprite, JumpSprite, ReloadSprite, RunSprite, CrouchSprite, AimSprite, PadSprite, HitArrowSprite, BloodSprite, ScopeSprite];
 
     /// <summary>Paints every picture ahead of need, on all cores at once (for a scene's loading step).</summary>
     internal static void Prepare() => Parallel.ForEach(All, l => _ = l.Value);
@@ -39,6 +41,10 @@ public static class ControlPictures
     public static Sprite Sniper => SniperSprite.Value;
     public static Sprite Jump => JumpSprite.Value;
     public static Sprite Reload => ReloadSprite.Value;
+    /// <summary>A figure in full stride.</summary>
+    public static Sprite Run => RunSprite.Value;
+    /// <summary>A figure down on its heels under a bar.</summary>
+    public static Sprite Crouch => CrouchSprite.Value;
     public static Sprite Aim => AimSprite.Value;
     /// <summary>The joystick pad: a ring with four arrowheads.</summary>
     public static Sprite Pad => PadSprite.Value;
@@ -95,6 +101,34 @@ public static class ControlPictures
         Shape Chevron(float y) => Union(Capsule(V(30, y), V(64, y + 30), 9), Capsule(V(64, y + 30), V(98, y), 9));
         c.Fill(Union(Chevron(30), Chevron(66)), White);
         return Make(c, "Jump");
+    }
+
+    private static Sprite PaintRun()
+    {
+        var c = new PictureCanvas(128, 128);
+        const float limb = 7f;
+        c.Fill(Union(
+            Circle(V(78, 106), 11),
+            Capsule(V(72, 88), V(58, 58), 8),
+            Capsule(V(70, 84), V(88, 70), limb), Capsule(V(88, 70), V(100, 80), limb),
+            Capsule(V(68, 82), V(50, 76), limb), Capsule(V(50, 76), V(40, 62), limb),
+            Capsule(V(58, 58), V(78, 42), limb), Capsule(V(78, 42), V(76, 16), limb),
+            Capsule(V(58, 58), V(42, 40), limb), Capsule(V(42, 40), V(22, 42), limb)), White);
+        return Make(c, "Run");
+    }
+
+    private static Sprite PaintCrouch()
+    {
+        var c = new PictureCanvas(128, 128);
+        const float limb = 7f;
+        c.Fill(Union(
+            RoundBox(V(64, 110), V(46, 5), 3),
+            Circle(V(64, 82), 11),
+            Capsule(V(60, 66), V(52, 40), 8),
+            Capsule(V(60, 62), V(82, 56), limb), Capsule(V(82, 56), V(96, 64), limb),
+            Capsule(V(52, 40), V(78, 34), limb), Capsule(V(78, 34), V(76, 14), limb),
+            Capsule(V(52, 40), V(40, 24), limb), Capsule(V(40, 24), V(34, 14), limb)), White);
+        return Make(c, "Crouch");
     }
 
     private static Sprite PaintReload()

@@ -41,7 +41,7 @@ public static class TouchControlsKit
         var joystickCanvas = Fill(root, "Joystick canvas");
         var (zone, pad) = Joystick(joystickCanvas.Transform);
         var actions = new ActionButtons(root);
-        var bar = new WeaponBar(root, weapons.Ammo);
+        var bar = new WeaponBar(root, weapons.Weapons, weapons.Ammo);
         foreach (var w in weapons.Weapons) w.scope = scope;
 
         var actor = new SceneObject("Player actions");
@@ -86,12 +86,15 @@ public static class TouchControlsKit
         desktop.AimButton = actions.Aim;
         desktop.ReloadButton = actions.Reload;
         desktop.JumpButton = actions.Jump;
+        desktop.RunButton = actions.Run;
+        desktop.CrouchButton = actions.Crouch;
         desktop.GrenadeButton = actions.Grenade;
         desktop.ZoomSlider = actions.Zoom;
         desktop.AutoShootToggle = actions.AutoShoot;
         new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
 
         weapons.Walker.PointerAnimator = CrossHairAnimation.Attach(hud.CrossHair);
+        weapons.Walker.RunButtonBorder = actions.RunBorder;
         WireBattle(rig, hud, weapons, joystickCanvas, pad, actions, bar, pointers.SceneObject);
     }
 
@@ -109,7 +112,7 @@ public static class TouchControlsKit
         var stick = pad.AddComponent<JoystickController>();
         stick.JoystickImage = knob;
         stick._joypadImage = padImage;
-        Label(pad.Transform, "Keys", Centre, new Vector2(0, -162), new Vector2(260, 34), "W A S D", 22, TextAlign.MiddleCenter, Hint);
+        Label(pad.Transform, "Keys", Centre, new Vector2(0, -162), new Vector2(260, 34), string.Join(' ', DesktopKeys.Name(DesktopAction.Forward), DesktopKeys.Name(DesktopAction.Left), DesktopKeys.Name(DesktopAction.Back), DesktopKeys.Name(DesktopAction.Right)), 22, TextAlign.MiddleCenter, Hint);
 
         var positioner = zone.AddComponent<JoystickPositioner>();
         positioner.JoyPad = pad.GetComponent<RectTransform>();

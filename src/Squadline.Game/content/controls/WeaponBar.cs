@@ -23,17 +23,15 @@ internal sealed class WeaponBar
     public SceneObject Panel { get; }
     public List<Button> Buttons { get; } = new();
 
-    public WeaponBar(Transform root, IReadOnlyList<AmmoManager> ammo)
+    public WeaponBar(Transform root, IReadOnlyList<Weapon> weapons, IReadOnlyList<AmmoManager> ammo)
     {
         float width = 5 * Width + 4 * Gap;
         Panel = Place(root, "Gun selection panel", BottomCentre, new Vector2(-ShiftLeft, 18 + Height * 0.5f), new Vector2(width, Height));
-        var pictures = new[] { ControlPictures.Pistol, ControlPictures.Scar, ControlPictures.Ar15, ControlPictures.Sniper, Sprites.Grenade };
         var names = new[] { "PISTOL", "SCAR", "AR15", "SNIPER", "GRENADE" };
-        var keys = new[] { "1", "2", "3", "4", "5" };
         for (int n = 0; n < 5; n++)
         {
             float x = -width * 0.5f + Width * 0.5f + n * (Width + Gap);
-            Buttons.Add(WeaponButton(Panel.Transform, n, new Vector2(x, 0), pictures[n], names[n], keys[n], ammo[n]));
+            Buttons.Add(WeaponButton(Panel.Transform, n, new Vector2(x, 0), weapons[n].weaponSetting!.weaponIcon!, names[n], DesktopKeys.Name(DesktopKeys.Weapon(n)), ammo[n]));
         }
     }
 

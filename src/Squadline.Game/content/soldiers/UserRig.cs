@@ -12,6 +12,8 @@ namespace Squadline.Game.Content.Soldiers;
 public static class UserRig
 {
     public const float CapsuleHeight = 1.6f, CapsuleRadius = 0.35f;
+    /// <summary>Crouched, the soldier is a metre tall: it fits behind a waist-high crate.</summary>
+    public const float CrouchHeight = 1f;
     /// <summary>The eye above the capsule's centre.</summary>
     public const float EyeHeight = 0.7f;
     /// <summary>

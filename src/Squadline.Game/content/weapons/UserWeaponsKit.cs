@@ -41,6 +41,8 @@ public static class UserWeaponsKit
         var walker = rig.Root.AddComponent<FPSController>();
         walker.camHolder = rig.CameraHolder;
         walker.PlayersWalkingRaycastInitPosition = rig.WalkProbe;
+        walker.crouchHeight = UserRig.CrouchHeight;
+        walker.LoweredWithTheView = [rig.CameraCollider.Transform, rig.HeadCollider.Transform];
         var recoil = rig.RecoilPivot.SceneObject.AddComponent<Recoil>();
         var shake = rig.MainCamera.SceneObject.AddComponent<CameraShakeScriptZurvek>();
         shake.camTransform = rig.MainCamera.Transform;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
+using Squadline.Engine.UI;
+using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Core;
 using Squadline.Game.Player;
@@ -32,19 +35,21 @@ public sealed class WeaponSettings
     {
         var prefs = Runtime.Current.Prefs;
         var defaults = SavedPrefsValuesAll.GetInstance();
-        Pistol = Gun(Constants.Pistol, WeaponType.Pistol, GunLooks.Pistol, 0.22f, new(-2.2f, 0.4f, 0f), SoundNames.PistolShot, SoundNames.PistolReload, 420f);
+        Pistol = Gun(Constants.Pistol, WeaponType.Pistol, GunLooks.Pistol, 0.22f, new(-2.2f, 0.4f, 0f), SoundNames.PistolShot, SoundNames.PistolReload, 420f,
+            ControlPictures.Pistol, new(18, 26));
         Scar = Gun(Constants.ScarGun, WeaponType.SMG, GunLooks.Scar, prefs.GetInt(Constants._scarFireRate, defaults?.DefaultScarFireRate ?? 12) / 100f,
-            new(-1.1f, 0.25f, 0f), SoundNames.ScarShot, SoundNames.RifleReload, 380f);
+            new(-1.1f, 0.25f, 0f), SoundNames.ScarShot, SoundNames.RifleReload, 380f, ControlPictures.Scar, new(24, 33));
         Ar15 = Gun(Constants.AR15Gun, WeaponType.SMG, GunLooks.Ar15, prefs.GetInt(Constants._ar15FireRate, defaults?.DefaultAR15FireRate ?? 10) / 100f,
-            new(-0.9f, -0.2f, 0f), SoundNames.Ar15Shot, SoundNames.RifleReload, 400f);
+            new(-0.9f, -0.2f, 0f), SoundNames.Ar15Shot, SoundNames.RifleReload, 400f, ControlPictures.Ar15, new(22, 30));
         Sniper = Gun(Constants.Sniper, WeaponType.SniperRiffle, GunLooks.Sniper, prefs.GetInt(Constants._sniperFireRate, defaults?.DefaultSniperFireRate ?? 120) / 100f,
-            new(-4.5f, 0.6f, 0f), SoundNames.SniperShot, SoundNames.SniperReload, 600f);
+            new(-4.5f, 0.6f, 0f), SoundNames.SniperShot, SoundNames.SniperReload, 600f, ControlPictures.Sniper, new(80, 101));
         Sniper.canUseScope = true;
         Sniper.scopeFOV = 20f;
         Grenade = new WeaponSettingSO
         {
             weaponName = Constants.Granade,
             weaponType = WeaponType.Grenade,
+            weaponIcon = Sprites.Grenade,
             shotSFX = SoundLibrary.Get(SoundNames.GrenadeThrow),
             grenadePrefab = WeaponTemplates.Grenade(),
             throwForce = ThrowForce,
@@ -64,10 +69,17 @@ public sealed class WeaponSettings
         };
     }
 
-    private WeaponSettingSO Gun(string name, WeaponType type, GunLook look, float fireRate, Vector3 recoil, string shot, string reload, float velocity) => new()
+    /// <summary>A shot's damage roll: from <see cref="Min"/>, included, to <see cref="Max"/>, left out.</summary>
+    private readonly record struct DamageRoll(int Min, int Max);
+
+    private WeaponSettingSO Gun(string name, WeaponType type, GunLook look, float fireRate, Vector3 recoil, string shot, string reload, float velocity,
+        Sprite icon, DamageRoll damage) => new()
     {
         weaponName = name,
         weaponType = type,
+        weaponIcon = icon,
+        damageMinimum = damage.Min,
+        damageMaximum = damage.Max,
         MuzzleFlashParticlesFX = WeaponEffects.MuzzleFlash(look.FlashSize),
         shotSFX = SoundLibrary.Get(shot),
         reloadingSFX = SoundLibrary.Get(reload),
