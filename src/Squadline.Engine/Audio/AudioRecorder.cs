@@ -49,7 +49,7 @@ public sealed class AudioRecorder : IAudioOutput, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"The sound cannot be recorded to \"{path}\": {e.Message.TrimEnd('.')}.";
+            problem = $"The sound cannot be recorded to \"{Escape.Text(path)}\": {Escape.Text(e.Message).TrimEnd('.')}.";
             return null;
         }
     }
@@ -100,7 +100,7 @@ public sealed class AudioRecorder : IAudioOutput, IDisposable
     private void Stop(string reason)
     {
         _stopped = true;
-        Log.Warning($"The sound recording to {_where} stopped: {reason}. What was recorded until then is kept.");
+        Log.Warning($"The sound recording to {Escape.Text(_where)} stopped: {Escape.Text(reason).TrimEnd('.')}. What was recorded until then is kept.");
     }
 
     public void Started(in AudioPlay play)

@@ -24,6 +24,8 @@ public sealed class SimulateCommandTests
     [InlineData("--seed")]
     [InlineData("--matches", "0")]
     [InlineData("--frobnicate")]
+    [InlineData("--record-audio", "battle.wav", "--matches", "2")]
+    [InlineData("--record-audio", "/")]
     public void BadWordsGetAClearMessageAndNoBattle(params string[] args)
     {
         var (code, output, error) = Simulate(args);
@@ -33,9 +35,12 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
-    public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReport()
+    public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReportAndItsSoundIsRecorded()
     {
-        var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30");
+        string wav = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N") + ".wav");
+        var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30", "--record-audio", wav);
+        var sound = Engine.Audio.WavFile.Load(wav);
+        File.Delete(wav);
         Assert.True(code == 0, error);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var report = JsonDocument.Parse(Assert.Single(lines)).RootElement;
@@ -48,6 +53,9 @@ public sealed class SimulateCommandTests
         Assert.Equal(report.GetProperty("playersScore").GetInt32(),
             soldiers.Where(s => s.GetProperty("team").GetString() == Constants.OpponentsTeam).Sum(s => s.GetProperty("deaths").GetInt32()));
         Assert.True(report.GetProperty("simulatedSeconds").GetDouble() >= 150);
+        // The recording runs with the battle's clock, from the load to the end.
+        Assert.InRange(sound.Length - report.GetProperty("simulatedSeconds").GetDouble(), 0, 5);
+        Assert.True(sound.Peak > 0.1f);
     }
 
     public static TheoryData<string, int> NewMaps => new() { { "dirt", 1 }, { "dirt", 2 }, { "dirt", 3 }, { "dirt", 4 },
