@@ -54,6 +54,7 @@ public sealed class OfflineBattleTests : IDisposable
             _rig.Open(Constants.GameStarterScene);
             _rig.Click("Offline");
             _rig.Click("Next");
+            _rig.Click("Start");
             Assert.True(_rig.WaitForScene(Constants.OfflineModeGameScene));
             Assert.Contains(MapPartsManager._mapPart, new[] { 1, 2 });
             Assert.Equal(MapPartsManager._mapPart, _rig.F.Runtime.Prefs.GetInt(Constants.MapPart));

@@ -24,11 +24,11 @@ public sealed class ScriptCommandTests : IDisposable
     public void AScriptWalksFromTheHomeScreenThroughAnOfflineBattleAndBack()
     {
         var (code, lines, error) = Run([.. Opening,
-            "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next",
+            "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
             "wait-scene Offline_mode", "expect-text You", "wait 160", "click Continue", "wait-scene MainMenu", "shot menu.png"]);
         Assert.True(code == 0, string.Join('\n', lines) + error);
         Assert.All(lines, l => Assert.True(l.GetProperty("ok").GetBoolean()));
-        Assert.Equal(13, lines[^1].GetProperty("line").GetInt32());
+        Assert.Equal(14, lines[^1].GetProperty("line").GetInt32());
         Assert.Equal("no window: not taken", lines[^1].GetProperty("detail").GetString());
     }
 
