@@ -10,4 +10,6 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>1 (the default) draws as fast as the display refreshes; 0 holds the settings' frame rate.</summary>
+    public const string UnlimitedFrameRate = "SETTINGS_UNLIMITED_FRAME_RATE";
 }
