@@ -9,6 +9,7 @@ using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
+using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -28,7 +29,8 @@ public static class BattleScene
     /// </summary>
     public const string DeveloperWeatherVariable = "SQUADLINE_DEV_WEATHER";
 
-    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap)
+    /// <param name="offline">The offline battle: the user alone against four, started and ended by the offline managers.</param>
+    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap, bool offline = false)
     {
         var weather = Environment.GetEnvironmentVariable(DeveloperWeatherVariable);
         if (weather is "clear" or "rain" or "snow") BattleChoice.SetWeather(weather);
@@ -90,10 +92,21 @@ public static class BattleScene
         Weather.WeatherKit.Build(map, rig);
         yield return 0.9f;
 
-        var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
-        starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
-        starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        if (offline) OfflineManagers(rig);
+        else
+        {
+            var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
+            starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
+            starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        }
         Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
+    }
+
+    private static void OfflineManagers(UserRigParts rig)
+    {
+        new SceneObject("OfflineGameStarter").AddComponent<OfflineGameStarter>().BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        new SceneObject("OfflineModeGameFinished").AddComponent<OfflineModeGameFinished>().PlayerObject = rig.Root;
+        new SceneObject("OfflineModeGameManager").AddComponent<OfflineModeGameManager>();
     }
 
     private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)
