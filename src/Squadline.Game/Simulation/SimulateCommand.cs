@@ -75,11 +75,13 @@ public static class SimulateCommand
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
+            BattleChoice.SetWeather(options.Weather);
             if (options.IsCampaign)
             {
                 GameModeManager.GameMode = Constants.GameModeCampaign;
                 LevelManagerGamePlay.CurrentLevel = options.Level;
             }
+            if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
             BattleChoice.FreshRun();
             FeaturesAccordingToLevel.EveryFeature = true;
             // An accepted offer's advert reports its reward at once.
@@ -87,7 +89,7 @@ public static class SimulateCommand
             GameScenes.Register(host.Runtime.Scenes);
 
             var clock = Stopwatch.StartNew();
-            host.Load(BattleScenes.ForMapPart(options.MapPart));
+            host.Load(options.IsOffline ? Constants.OfflineModeGameScene : BattleScenes.ForMapPart(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
             var player = new SimulatedPlayer(options.AcceptAds);

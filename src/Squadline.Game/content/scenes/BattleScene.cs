@@ -10,6 +10,7 @@ using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
+using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -23,8 +24,17 @@ public static class BattleScene
     /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
     private const float NavHeight = 24f;
 
-    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap)
+    /// <summary>
+    /// For developers only: "clear", "rain" or "snow" plays every battle scene in that weather whatever the
+    /// battle choice says, so that a windowed run opened with <c>--scene</c> can show it. Anything else is ignored.
+    /// </summary>
+    public const string DeveloperWeatherVariable = "SQUADLINE_DEV_WEATHER";
+
+    /// <param name="offline">The offline battle: the user alone against four, started and ended by the offline managers.</param>
+    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap, bool offline = false)
     {
+        var weather = Environment.GetEnvironmentVariable(DeveloperWeatherVariable);
+        if (weather is "clear" or "rain" or "snow") BattleChoice.SetWeather(weather);
         BattleContent.PrepareInBackground();
         var map = buildMap(scene);
         yield return 0.4f;
@@ -80,12 +90,17 @@ public static class BattleScene
         UserSoldier.Add(rig, hud);
         Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
+        Weather.WeatherKit.Build(map, rig);
         Features(map, dead);
         yield return 0.9f;
 
-        var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
-        starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
-        starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        if (offline) OfflineManagers(rig);
+        else
+        {
+            var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
+            starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
+            starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        }
         Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
     }
 
@@ -99,6 +114,13 @@ public static class BattleScene
             features.DrumsToExplode.AddRange(part.Drums);
             foreach (var pack in part.HealthPacks) features.HealthObjects.Add(pack.Root);
         }
+    }
+
+    private static void OfflineManagers(UserRigParts rig)
+    {
+        new SceneObject("OfflineGameStarter").AddComponent<OfflineGameStarter>().BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        new SceneObject("OfflineModeGameFinished").AddComponent<OfflineModeGameFinished>().PlayerObject = rig.Root;
+        new SceneObject("OfflineModeGameManager").AddComponent<OfflineModeGameManager>();
     }
 
     private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)
