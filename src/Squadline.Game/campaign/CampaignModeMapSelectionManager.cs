@@ -1,6 +1,5 @@
 using System.Collections;
 using Squadline.Engine.Core;
-using Squadline.Engine.Input;
 using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Economy;
@@ -34,6 +33,7 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
 
     public int _industrialMapMaxLevel, _dirtMapMaxLevel, _winterMapMaxLevel, _sciFiMapMaxLevel;
     private int _shownCash = -1, _shownGold = -1;
+    private Action? _back;
 
     private SceneObject?[]? _panels;
 
@@ -62,11 +62,7 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
-        {
-            if (UnlockMapPanel is { ActiveSelf: true }) UnlockMapPanel.SetActive(false);
-            else BackButtonPressed();
-        }
+        MapScreenBackKey.Handle(UnlockMapPanel, _back ??= BackButtonPressed);
         MoneyTexts.Show(TotalCash, ref _shownCash, RemoteValueFetch.TotalCash);
         MoneyTexts.Show(TotalGold, ref _shownGold, RemoteValueFetch.TotalGold);
         if (NextButton is not null) NextButton.Interactable = OpenEpisode != 0;

@@ -1,5 +1,4 @@
 using Squadline.Engine.Core;
-using Squadline.Engine.Input;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
@@ -20,6 +19,7 @@ public sealed class FourVs4MapSelectionPanelManager : Component, IOnlineMapScree
     public SceneObject? UnlockMapPanel;
     public Transform? WInterMapTransform, ScifiMapTransform;
     private int _shownCash = -1, _shownGold = -1;
+    private Action? _back;
 
     protected override void OnBecameActive()
     {
@@ -31,11 +31,7 @@ public sealed class FourVs4MapSelectionPanelManager : Component, IOnlineMapScree
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed)
-        {
-            if (UnlockMapPanel is { ActiveSelf: true }) UnlockMapPanel.SetActive(false);
-            else BackButtonPressed();
-        }
+        MapScreenBackKey.Handle(UnlockMapPanel, _back ??= BackButtonPressed);
         MoneyTexts.Show(TotalCash, ref _shownCash, RemoteValueFetch.TotalCash);
         MoneyTexts.Show(TotalGold, ref _shownGold, RemoteValueFetch.TotalGold);
     }
