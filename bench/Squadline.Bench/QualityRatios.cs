@@ -22,7 +22,6 @@ internal static class QualityRatios
         var runtime = battle.Host.Runtime;
         var camera = Camera.Main!;
         var scene = runtime.Scenes.Active.FindService<RenderSettings>()!;
-        var miniMap = RenderWorld.Of(runtime.Scenes.Active)!.Cameras.First(c => c.Target is not null);
         var levels = QualityLevel.All;
         var times = new double[levels.Length][];
         for (int q = 0; q < levels.Length; q++) times[q] = new double[turns];
@@ -30,7 +29,7 @@ internal static class QualityRatios
         for (int t = -WarmTurns; t < turns; t++)
             for (int q = 0; q < levels.Length; q++)
             {
-                Apply(levels[q], camera, scene, miniMap);
+                Apply(levels[q], camera, scene);
                 double ms = FrameRatios.Turn(draw);
                 if (t >= 0) times[q][t] = ms;
             }
@@ -43,12 +42,11 @@ internal static class QualityRatios
     }
 
     // The settings screen's application of a quality, and what a battle takes from it when it starts.
-    private static void Apply(QualityLevel level, Camera view, RenderSettings scene, Camera miniMap)
+    private static void Apply(QualityLevel level, Camera view, RenderSettings scene)
     {
         SettingsMainMenu.GRAPHICS_QUALITY = level.Quality;
         SettingsMainMenu.ApplyQualityAndVolume();
         level.ApplyToView(view, scene);
-        miniMap.TargetInterval = level.MiniMapInterval;
     }
 
     private static float RenderQualityScale(QualityLevel level)

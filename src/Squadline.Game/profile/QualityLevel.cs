@@ -6,19 +6,19 @@ namespace Squadline.Game.Profile;
 /// <summary>
 /// What one graphics quality spends in a battle: the share of the battle's own resolution the 3D view is drawn at
 /// (ultra draws at the window's full resolution, ignoring the battle's resolution factor), how far the view
-/// reaches, whether the sky is painted (or left the colour of the horizon), how often the mini-map is redrawn,
-/// the share of particles and the point lights that light a surface.
+/// reaches, whether the sky is painted (or left the colour of the horizon), the share of particles and the point
+/// lights that light a surface.
 /// </summary>
 public readonly record struct QualityLevel(GraphicsQuality Quality, float SceneScale, bool FullResolution, float DrawDistance, bool Sky,
-    int MiniMapInterval, float ParticleShare, int PointLights)
+    float ParticleShare, int PointLights)
 {
     /// <summary>The levels from the cheapest to the finest; unknown stored values are ultra, as the settings screen shows them.</summary>
     public static readonly QualityLevel[] All =
     [
-        new(GraphicsQuality.LOW, SceneScale: 0.6f, FullResolution: false, DrawDistance: 80f, Sky: false, MiniMapInterval: 4, ParticleShare: 0.35f, PointLights: 0),
-        new(GraphicsQuality.MEDIUM, SceneScale: 0.8f, FullResolution: false, DrawDistance: 200f, Sky: true, MiniMapInterval: 3, ParticleShare: 0.6f, PointLights: 2),
-        new(GraphicsQuality.HIGH, SceneScale: 1f, FullResolution: false, DrawDistance: 600f, Sky: true, MiniMapInterval: 2, ParticleShare: 1f, PointLights: 4),
-        new(GraphicsQuality.ULTRA, SceneScale: 1f, FullResolution: true, DrawDistance: 1000f, Sky: true, MiniMapInterval: 1, ParticleShare: 1f, PointLights: int.MaxValue),
+        new(GraphicsQuality.LOW, SceneScale: 0.6f, FullResolution: false, DrawDistance: 80f, Sky: false, ParticleShare: 0.35f, PointLights: 0),
+        new(GraphicsQuality.MEDIUM, SceneScale: 0.8f, FullResolution: false, DrawDistance: 200f, Sky: true, ParticleShare: 0.6f, PointLights: 2),
+        new(GraphicsQuality.HIGH, SceneScale: 1f, FullResolution: false, DrawDistance: 600f, Sky: true, ParticleShare: 1f, PointLights: 4),
+        new(GraphicsQuality.ULTRA, SceneScale: 1f, FullResolution: true, DrawDistance: 1000f, Sky: true, ParticleShare: 1f, PointLights: int.MaxValue),
     ];
 
     public static QualityLevel Of(GraphicsQuality quality)
