@@ -10,4 +10,7 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>The cash and gold a new player starts with (a setting, so that a test or a script can start from any purse).</summary>
+    public const string StartingCash = "startingcash";
+    public const string StartingGold = "startinggold";
 }
