@@ -237,7 +237,8 @@ public sealed class GameStoreManagerMainMenu : Component
         if (item.AssetID is >= Core.ConstantAmmoIndexMainMenu.SCAR and <= Core.ConstantAmmoIndexMainMenu.SNIPER) GunsDetails?.SetGunsDetails(item.AssetID);
     }
 
-    private string CountText(int assetId) => "X" + (Keeper?.RecordOf(assetId)?.PurchaseCount ?? 0).MinimizeInt();
+    /// <summary>"X" and the units bought; nothing for an item never bought, such as a gun still for sale.</summary>
+    private static string CountText(int assetId) => Keeper?.RecordOf(assetId) is { } record ? "X" + record.PurchaseCount.MinimizeInt() : "";
 
     private static void SetText(Text? text, string content)
     {
