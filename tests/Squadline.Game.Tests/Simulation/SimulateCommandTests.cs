@@ -95,9 +95,10 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameBattle()
+    public void TheSameSeedGivesTheSameBattleAndASeedOfTheOtherSignAnother()
     {
         Assert.Equal(Play(seed: 7), Play(seed: 7));
+        Assert.NotEqual(Play(seed: 5), Play(seed: -5));
     }
 
     /// <summary>Twenty seconds of a battle, as the soldiers' figures and places.</summary>
