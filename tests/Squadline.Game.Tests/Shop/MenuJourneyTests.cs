@@ -81,6 +81,10 @@ public sealed class MenuJourneyTests : IDisposable
         Assert.True(_rig.F.Host.RunUntil(() => _rig.Scene != Constants.GameStarterScene && _rig.F.Runtime.Scenes.Pending is null, 30f), "the battle did not load");
         Assert.Equal(MapPartScenes.SceneFor(MapPartsManager._mapPart), _rig.Scene);
         _rig.F.Host.RunSeconds(1f);
-        Assert.Equal(Constants.AR15Gun, GameManager.GetInstance()!.GetCurrentWeapon());
+        var game = GameManager.GetInstance()!;
+        Assert.Equal(Constants.AR15Gun, game.GetCurrentWeapon());
+        // A new player's helmet and vest were worn into the battle, which took them from the stock.
+        Assert.Equal(300, game.Player!.GetComponent<MonsterController>()!.KelvarHealth);
+        Assert.Equal((0, 0), (RemoteValueFetch.HelmetNumber, RemoteValueFetch.JackerNumber));
     }
 }
