@@ -41,13 +41,8 @@ public sealed class GameStoreManagerMainMenu : Component
     public readonly List<AssetData> _AssetGroupList = new();
     public int CurrentShowCaseIndex;
 
-    public static GameStoreManagerMainMenu? GetInstance()
-    {
-        if (_instance.Exists()) return _instance;
-        _instance = Objects.FindOfType<GameStoreManagerMainMenu>();
-        if (_instance is not null) Objects.KeepOnLoad(_instance.SceneObject);
-        return _instance;
-    }
+    /// <summary>The store screen of the loaded menu; it lives inside the menu's canvas, so it goes with its scene.</summary>
+    public static GameStoreManagerMainMenu? GetInstance() => Objects.Instance(ref _instance);
 
     protected override void OnCreated() => _instance = this;
 
