@@ -28,6 +28,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPass _ui;
     private readonly RenderSettings _defaultSettings = new();
     private readonly List<PostEffect> _effects = new();
+    private readonly EngineMaterial _stretch = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
     private readonly SceneLights _lights = new();
     private Camera[] _cameras = new Camera[8];
     private readonly SurfaceQueue _surfaces = new();
@@ -150,19 +151,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         camera.SceneObject.GetComponents(_effects);
         for (int i = _effects.Count - 1; i >= 0; i--) if (!_effects[i].IsActiveAndEnabled) _effects.RemoveAt(i);
 
-        if (_effects.Count > 0)
+        // A screen camera that draws the scene itself may draw it at a lower resolution, stretched to its rectangle.
+        float scale = camera.Target is null && camera.Clear != CameraClear.DepthOnly ? RenderQuality.SceneScale : 1f;
+        if (_effects.Count > 0 || scale < 1f)
         {
-            var picture = _post.GetTemporary(w, h);
+            int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
+            var picture = _post.GetTemporary(sw, sh);
             var target = _resources.Texture(picture).Target;
             Raylib.BeginTextureMode(target);
-            DrawScene(camera, new Vector4(0, 0, w, h), w, h);
+            DrawScene(camera, new Vector4(0, 0, sw, sh), sw, sh);
             Raylib.EndTextureMode();
             var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
             var source = picture;
+            if (_effects.Count == 0) _post.Blit(picture, null, _stretch, 0);
             for (int i = 0; i < _effects.Count; i++)
             {
-                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(w, h);
+                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(sw, sh);
                 try { _effects[i].Render(_post, source, destination); }
                 catch (Exception e) { Log.Exception(e, _effects[i].ToString()); }
                 _post.Release(source);

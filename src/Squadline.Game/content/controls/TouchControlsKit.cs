@@ -11,6 +11,7 @@ using Squadline.Game.Content.Weapons;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
+using Squadline.Game.Profile;
 using static Squadline.Game.Content.Controls.ControlKit;
 
 namespace Squadline.Game.Content.Controls;
@@ -92,6 +93,7 @@ public static class TouchControlsKit
         desktop.ZoomSlider = actions.Zoom;
         desktop.AutoShootToggle = actions.AutoShoot;
         new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
+        new SceneObject("Control layout").AddComponent<UIPositionerScript>().Find(root);
 
         weapons.Walker.PointerAnimator = CrossHairAnimation.Attach(hud.CrossHair);
         weapons.Walker.RunButtonBorder = actions.RunBorder;

@@ -1,6 +1,7 @@
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Profile;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Economy;
@@ -59,8 +60,11 @@ public static class MainMenuScene
     private static void Panels(MainMenuScreen screen, ApplicationQuitterMainMenuZurvek quitter)
     {
         var m = screen.Manager;
-        m.PlayerProfile = ComingPanel.Build(screen.Panels, "Profile", "Your lifetime statistics, the history of your battles, your name and your avatar.");
-        m.SettingsPanel = ComingPanel.Build(screen.Panels, "Settings", "Look sensitivity, music and sound volumes, picture quality and the battle controls.");
+        m.PlayerProfile = ProfilePanel.Build(screen.Panels);
+        var settings = SettingsPanel.Build(screen.Panels);
+        settings.OpenPrivacyPolicy = PrivacyPage.Open;
+        settings.MusicVolumeChanged = _ => m.UpdateVolume();
+        m.SettingsPanel = settings.SettingsPanel;
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
         m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
         m.RateUsPanel = ComingPanel.Build(screen.Panels, "Rate us", "Tell us what you think of Squadline.");
