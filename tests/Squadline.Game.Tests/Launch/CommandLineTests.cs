@@ -7,6 +7,8 @@ public sealed class CommandLineTests
     [InlineData("--data-dir|  ", "--data-dir wants a folder, not an empty name")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--frames|0", "--frames wants a positive whole number, not \"0\"")]
+    [InlineData("--record-audio", "--record-audio needs a value")]
+    [InlineData("--record-audio| ", "--record-audio wants a file name, not an empty name")]
     public void BadWordsGiveOneClearMessage(string words, string message)
     {
         Assert.False(CommandLine.TryParse(words.Split('|'), out _, out string? error));
