@@ -79,13 +79,14 @@ public static class SimulateCommand
                 GameModeManager.GameMode = Constants.GameModeCampaign;
                 LevelManagerGamePlay.CurrentLevel = options.Level;
             }
+            if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
             BattleChoice.FreshRun();
             // An accepted offer's advert reports its reward at once.
             if (options.AcceptAds) AdSettings.PlaySeconds = 0f;
             GameScenes.Register(host.Runtime.Scenes);
 
             var clock = Stopwatch.StartNew();
-            host.Load(BattleScenes.ForMapPart(options.MapPart));
+            host.Load(options.IsOffline ? Constants.OfflineModeGameScene : BattleScenes.ForMapPart(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
             var player = new SimulatedPlayer(options.AcceptAds);
