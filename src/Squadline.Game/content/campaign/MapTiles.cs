@@ -60,6 +60,8 @@ internal static class MapTiles
         details.UnlockWithCash = Bar(p, "Cash", 1, MenuStyle.Gold);
         details.UnlockWithGold = Bar(p, "Gold", 2, MenuStyle.Green);
         details.UnlockNowButton = Button(tile, "Unlock now", HudKit.TopRight, new Vector2(-14, -160), new Vector2(190, 56), MenuStyle.Green, static () => { }, MenuStyle.SmallSize + 2);
+        // Named after its map, so that each tile's button can be told apart (a script clicks "Unlock CAMBELL").
+        details.UnlockNowButton.SceneObject.Name = "Unlock " + map.ShownName;
         return details;
     }
 
