@@ -1,7 +1,10 @@
 namespace Squadline.Game.Simulation;
 
-/// <summary>What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, and whether extra-time offers are taken.</summary>
-public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false)
+/// <summary>
+/// What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, whether
+/// extra-time offers are taken, and whether the battles are one player's career on one data folder.
+/// </summary>
+public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false, bool Career = false)
 {
     /// <summary>Where the battle's sound is recorded as a WAV file, if anywhere (one battle only).</summary>
     public string? RecordAudio { get; init; }
@@ -17,7 +20,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     {
         string map = "industrial", mode = "4vs4";
         int seed = 1, matches = 1, level = 1;
-        bool acceptAds = false, levelGiven = false;
+        bool acceptAds = false, levelGiven = false, career = false, matchesGiven = false;
         string? recordAudio = null;
         float frameTime = 1f / 60f;
         error = null;
@@ -30,7 +33,11 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--map" when value is not null && Maps.Contains(value): map = value; i++; break;
                 case "--mode" when value is not null && Modes.Contains(value): mode = value; i++; break;
                 case "--seed" when int.TryParse(value, out seed): i++; break;
-                case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
+                case "--matches" when !career && int.TryParse(value, out matches) && matches > 0: matchesGiven = true; i++; break;
+                case "--career" when !matchesGiven && int.TryParse(value, out matches) && matches > 0: career = true; i++; break;
+                case "--matches" or "--career" when career || matchesGiven:
+                    error = "simulate: give either --matches or --career, not both.";
+                    return null;
                 case "--level" when int.TryParse(value, out level) && level is >= 1 and <= MaxLevel: levelGiven = true; i++; break;
                 case "--accept-ads": acceptAds = true; break;
                 case "--record-audio" when !string.IsNullOrWhiteSpace(value): recordAudio = value; i++; break;
@@ -47,7 +54,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign [--level N] --seed N --matches N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign [--level N] --seed N --matches N|--career N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
                     return null;
             }
         }
@@ -58,10 +65,10 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
         }
         if (recordAudio is not null && matches != 1)
         {
-            error = "simulate: --record-audio records one battle; leave out --matches.";
+            error = "simulate: --record-audio records one battle; leave out --matches and --career.";
             return null;
         }
-        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds) { RecordAudio = recordAudio };
+        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds, career) { RecordAudio = recordAudio };
     }
 
     /// <summary>The map part played: 1 and 2 the industrial map's, 3 dirt, 4 winter, 5 sci-fi.</summary>
