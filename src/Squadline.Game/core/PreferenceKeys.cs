@@ -10,4 +10,6 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>When the battle shows the on-screen touch controls: <see cref="Player.OnScreenControls"/>.</summary>
+    public const string OnScreenControls = "onscreencontrols";
 }
