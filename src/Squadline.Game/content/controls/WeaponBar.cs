@@ -35,7 +35,7 @@ internal sealed class WeaponBar
             float x = -width * 0.5f + Width * 0.5f + n * (Width + Gap);
             Buttons.Add(WeaponButton(Panel.Transform, n, new Vector2(x, 0), weapons[n].weaponSetting!.weaponIcon!, names[n], DesktopKeys.Name(DesktopKeys.Weapon(n)), ammo[n]));
         }
-        GrenadeStock = Label(Buttons[WeaponSwitch.Grenade].Transform, "Stock", Centre, new Vector2(44, -38), new Vector2(70, 36), "", 26, TextAlign.MiddleRight, Gold);
+        GrenadeStock = Label(Buttons[WeaponSwitch.Grenade].Transform, "Stock", Centre, new Vector2(40, -38), new Vector2(62, 36), "", 26, TextAlign.MiddleRight, Gold);
     }
 
     private static Button WeaponButton(Transform bar, int number, Vector2 at, Sprite picture, string name, string key, AmmoManager counts)
