@@ -36,13 +36,17 @@ internal static class FrameRatios
             battle.Yardstick.Render(runtime);
         }
         Action game = () => battle.Renderer.Render(runtime), yardstick = () => battle.Yardstick.Render(runtime);
-        for (int t = 0; t < WarmTurns; t++) { Turn(game); Turn(yardstick); }
+        // The mini-map as it was drawn before its scenery was kept in a picture: all of it, every other frame.
+        Action wholeMap = () => { MiniMapSceneryOnce(runtime, false); game(); MiniMapSceneryOnce(runtime, true); };
+        for (int t = 0; t < WarmTurns; t++) { Turn(game); Turn(wholeMap); Turn(yardstick); }
 
         var gameMs = new double[turns];
+        var wholeMapMs = new double[turns];
         var yardMs = new double[turns];
-        for (int t = 0; t < turns; t++) { gameMs[t] = Turn(game); yardMs[t] = Turn(yardstick); }
+        for (int t = 0; t < turns; t++) { gameMs[t] = Turn(game); wholeMapMs[t] = Turn(wholeMap); yardMs[t] = Turn(yardstick); }
         Console.WriteLine(FormattableString.Invariant($"drawn battle frame at {width}x{height}, {turns} turns of {FramesPerTurn} frames each"));
         Console.WriteLine(FormattableString.Invariant($"  whole frame: game {Median(gameMs):F2} ms, yardstick {Median(yardMs):F2} ms, ratio {MedianRatio(gameMs, yardMs):F2}"));
+        Console.WriteLine(FormattableString.Invariant($"  with the whole mini-map drawn every other frame: {Median(wholeMapMs):F2} ms, ratio {MedianRatio(wholeMapMs, yardMs):F2}; the game to it {MedianRatio(gameMs, wholeMapMs):F2}"));
 
         var gamePasses = new PassTimer();
         var yardPasses = new PassTimer();
@@ -73,6 +77,13 @@ internal static class FrameRatios
             Console.WriteLine(FormattableString.Invariant($"    {Reported[p],-10} game {g:F2}, yardstick {y:F2}{ratio}"));
         }
         return 0;
+    }
+
+    private static void MiniMapSceneryOnce(Squadline.Engine.Core.Runtime runtime, bool once)
+    {
+        if (Squadline.Engine.Rendering.RenderWorld.Of(runtime.Scenes.Active) is not { } world) return;
+        foreach (var camera in world.Cameras)
+            if (camera.Target is not null) (camera.SceneryOnce, camera.TargetInterval) = (once, once ? 1 : 2);
     }
 
     /// <summary>Draws a turn of frames and returns the milliseconds a frame, GL drained at both ends.</summary>

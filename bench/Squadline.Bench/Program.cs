@@ -1,6 +1,16 @@
 using BenchmarkDotNet.Running;
 using Squadline.Bench;
 
-if (args is ["ratios", ..]) return FrameRatios.Run(args);
-BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmarks).Assembly).Run(args, ShippedRuntime.Config);
-return 0;
+return args switch
+{
+    ["ratios", ..] => FrameRatios.Run(args),
+    ["start-times", ..] => StartTimes.Run(args),
+    ["bare-window"] => StartTimes.BareWindow(),
+    _ => RunBenchmarks(args),
+};
+
+static int RunBenchmarks(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmarks).Assembly).Run(args, ShippedRuntime.Config);
+    return 0;
+}

@@ -99,8 +99,8 @@ internal sealed class RaylibBaseline : IDisposable
         _lights.Choose(world, kept, eye.Position);
         _lit.SetScene(settings, _lights.Sun, ToRaylib(eye.Position), _lights.Points);
         var frustum = Frustum.FromCamera(camera, aspect);
-        _moving.Collect(world, camera, frustum, eye.Position, scenery: false);
-        _moving.Collect(kept, camera, frustum, eye.Position, scenery: false);
+        _moving.Collect(world, camera.CullingMask, frustum, eye.Position, scenery: false);
+        _moving.Collect(kept, camera.CullingMask, frustum, eye.Position, scenery: false);
         _moving.Sort();
 
         _lit.Begin(view, projection);

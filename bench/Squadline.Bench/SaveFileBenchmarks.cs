@@ -7,8 +7,9 @@ namespace Squadline.Bench;
 
 /// <summary>
 /// Save and load of each save file at its largest in play. A save is the encoding, then the atomic replace with
-/// its flush to disk; <see cref="SaveWithoutFlush"/> does the same replace without the flush, to show what the
-/// flush costs.
+/// its flush to disk. Its yardstick is <see cref="BareWriteFlushRename"/>, the least an atomic save can do with the
+/// same bytes on the same disk (the budget is 1.25 times it); <see cref="SaveWithoutFlush"/> does the replace
+/// without the flush, to show what the flush costs.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFileBenchmarks
@@ -24,6 +25,7 @@ public class SaveFileBenchmarks
     private Func<bool> _save = null!;
     private Func<bool> _load = null!;
     private string _path = null!;
+    private byte[] _bytes = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -66,6 +68,7 @@ public class SaveFileBenchmarks
                 break;
         }
         _save();
+        _bytes = File.ReadAllBytes(_path);
     }
 
     private void Use<T>(string path, T record)
@@ -89,6 +92,19 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public bool Save() => _save();
+
+    /// <summary>The saved file's bytes written to a temporary file, flushed to disk and renamed over the save, and nothing else.</summary>
+    [Benchmark(Baseline = true)]
+    public void BareWriteFlushRename()
+    {
+        string temporary = _path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(_bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, _path, overwrite: true);
+    }
 
     /// <summary>The replace of <see cref="Save"/> (temporary file, then a rename over the save) without the flush to disk.</summary>
     [Benchmark]

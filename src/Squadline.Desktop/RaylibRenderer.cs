@@ -28,10 +28,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPass _ui;
     private readonly RenderSettings _defaultSettings = new();
     private readonly List<PostEffect> _effects = new();
+    private readonly EngineMaterial _stretch = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
     private readonly SceneLights _lights = new();
     private Camera[] _cameras = new Camera[8];
     private readonly SurfaceQueue _surfaces = new();
     private readonly SmallMeshMerger _merger = new();
+    private readonly List<SceneryBackdrop> _backdrops = new();
     private readonly Texture2D _white;
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
@@ -105,7 +107,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.EndDrawing();
             Mark(RenderPass.Scene);
             LastDrawMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (++_frames % SweepEveryFrames == 0) _resources.Sweep();
+            if (++_frames % SweepEveryFrames == 0) { _resources.Sweep(); SweepBackdrops(); }
         }
     }
 
@@ -150,19 +152,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         camera.SceneObject.GetComponents(_effects);
         for (int i = _effects.Count - 1; i >= 0; i--) if (!_effects[i].IsActiveAndEnabled) _effects.RemoveAt(i);
 
-        if (_effects.Count > 0)
+        // A screen camera that draws the scene itself may draw it at a lower resolution, stretched to its rectangle.
+        float scale = camera.Target is null && camera.Clear != CameraClear.DepthOnly ? RenderQuality.SceneScale : 1f;
+        if (_effects.Count > 0 || scale < 1f)
         {
-            var picture = _post.GetTemporary(w, h);
+            int sw = Math.Max(1, (int)(w * scale)), sh = Math.Max(1, (int)(h * scale));
+            var picture = _post.GetTemporary(sw, sh);
             var target = _resources.Texture(picture).Target;
             Raylib.BeginTextureMode(target);
-            DrawScene(camera, new Vector4(0, 0, w, h), w, h);
+            DrawScene(camera, new Vector4(0, 0, sw, sh), sw, sh);
             Raylib.EndTextureMode();
             var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
             var source = picture;
+            if (_effects.Count == 0) _post.Blit(picture, null, _stretch, 0);
             for (int i = 0; i < _effects.Count; i++)
             {
-                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(w, h);
+                EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(sw, sh);
                 try { _effects[i].Render(_post, source, destination); }
                 catch (Exception e) { Log.Exception(e, _effects[i].ToString()); }
                 _post.Release(source);
@@ -173,16 +179,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else if (camera.Target is { } texture)
         {
             var outer = Mark(RenderPass.Targets);
+            var backdrop = camera.SceneryOnce ? BackdropOf(camera) : null;
             Raylib.BeginTextureMode(_resources.Texture(texture).Target);
-            DrawScene(camera, rect, texture.Width, texture.Height);
+            DrawScene(camera, rect, texture.Width, texture.Height, backdrop);
             Raylib.EndTextureMode();
             Mark(outer);
         }
         else DrawScene(camera, rect, screenWidth, screenHeight);
     }
 
-    /// <summary>Draws one camera's view into <paramref name="viewport"/> (GL pixels, bottom-left) of the bound framebuffer.</summary>
-    private void DrawScene(Camera camera, Vector4 viewport, int framebufferWidth, int framebufferHeight)
+    /// <summary>
+    /// Draws one camera's view into <paramref name="viewport"/> (GL pixels, bottom-left) of the bound framebuffer;
+    /// with a <paramref name="backdrop"/>, its picture stands for the static scenery.
+    /// </summary>
+    private void DrawScene(Camera camera, Vector4 viewport, int framebufferWidth, int framebufferHeight, SceneryBackdrop? backdrop = null)
     {
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -200,21 +210,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
-        _lights.Choose(_world, _persistentWorld, eye.Position);
-        _lit.SetScene(_settings, _lights.Sun, ToRaylib(eye.Position), _lights.Points);
+        backdrop?.Draw(camera);
         var frustum = Frustum.FromCamera(camera, vw / (float)vh);
-        _surfaces.Collect(_world, camera, frustum, eye.Position);
-        _surfaces.Collect(_persistentWorld, camera, frustum, eye.Position);
-        _surfaces.Sort();
-        DrawList(_surfaces.Opaque, opaque: true, view, projection);
-        if (camera.Clear == CameraClear.Sky)
-        {
-            var outer = Mark(RenderPass.Sky);
-            _sky.Draw(_settings, ToRaylib(eye.Position), camera.Far);
-            Mark(outer);
-        }
-        DrawList(_surfaces.Transparent, opaque: false, view, projection);
-        _surfaces.Clear();
+        DrawSurfaces(camera.CullingMask, eye.Position, frustum, view, projection, scenery: backdrop is null, moving: true, camera.Clear == CameraClear.Sky ? camera.Far : 0f);
         var drawing = Mark(RenderPass.Particles);
         if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, rotation);
         if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, rotation);
@@ -227,6 +225,66 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>The lit surfaces a view sees, opaque first, then the sky when it has a far distance, then transparent ones.</summary>
+    private void DrawSurfaces(uint mask, Vector3 eye, in Frustum frustum, Matrix4x4 view, Matrix4x4 projection, bool scenery, bool moving, float skyFar)
+    {
+        _lights.Choose(_world, _persistentWorld, eye);
+        _lit.SetScene(_settings, _lights.Sun, ToRaylib(eye), _lights.Points);
+        _surfaces.Collect(_world, mask, frustum, eye, scenery, moving);
+        _surfaces.Collect(_persistentWorld, mask, frustum, eye, scenery, moving);
+        _surfaces.Sort();
+        DrawList(_surfaces.Opaque, opaque: true, view, projection);
+        if (skyFar > 0f)
+        {
+            var outer = Mark(RenderPass.Sky);
+            _sky.Draw(_settings, ToRaylib(eye), skyFar);
+            Mark(outer);
+        }
+        DrawList(_surfaces.Transparent, opaque: false, view, projection);
+        _surfaces.Clear();
+    }
+
+    // --- the scenery drawn once ---
+
+    /// <summary>The camera's backdrop, drawn first when it is new or the scenery under it changed.</summary>
+    private SceneryBackdrop BackdropOf(Camera camera)
+    {
+        SceneryBackdrop? backdrop = null;
+        foreach (var b in _backdrops)
+            if (b.Camera.TryGetTarget(out var c) && ReferenceEquals(c, camera)) { backdrop = b; break; }
+        if (backdrop is null) { backdrop = new SceneryBackdrop(camera); _backdrops.Add(backdrop); }
+        if (backdrop.NeedsDrawing(camera, _world, _persistentWorld)) DrawBackdrop(backdrop, camera.BackgroundColor);
+        return backdrop;
+    }
+
+    private void DrawBackdrop(SceneryBackdrop b, Squadline.Engine.Rendering.Color background)
+    {
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        var target = b.Target;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Colors.ToRaylib(background));
+        var projection = Projection.Orthographic(b.HalfWidth, b.HalfHeight, b.Near, MathF.Max(b.Far, b.Near + 0.01f));
+        var view = ToRaylibView(b.Eye, b.Rotation);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        var frustum = Frustum.Orthographic(b.Eye, b.Rotation, b.HalfWidth, b.HalfHeight, b.Near, b.Far);
+        DrawSurfaces(b.Mask, b.Eye, frustum, view, projection, scenery: true, moving: false, skyFar: 0f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Raylib.EndTextureMode();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>Frees the backdrops of cameras that are gone.</summary>
+    private void SweepBackdrops()
+    {
+        for (int i = _backdrops.Count - 1; i >= 0; i--)
+            if (!_backdrops[i].Camera.TryGetTarget(out var c) || c.World is null) { _backdrops[i].Dispose(); _backdrops.RemoveAt(i); }
     }
 
     private void Clear(Camera camera)
@@ -323,6 +381,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var b in _backdrops) b.Dispose();
         _ui.Dispose();
         _font.Dispose();
         _merger.Dispose();

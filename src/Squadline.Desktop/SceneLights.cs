@@ -10,7 +10,7 @@ internal sealed class SceneLights
     private int _pointCount;
 
     public Light? Sun { get; private set; }
-    public ReadOnlySpan<Light> Points => _points.AsSpan(0, _pointCount);
+    public ReadOnlySpan<Light> Points => _points.AsSpan(0, Math.Min(_pointCount, RenderQuality.PointLights));
 
     public void Choose(RenderWorld? world, RenderWorld? persistent, Vector3 eye)
     {

@@ -31,11 +31,10 @@ internal sealed class SurfaceQueue
         _opaqueCount = _transparentCount = 0;
     }
 
-    /// <summary>Adds what <paramref name="camera"/> sees of <paramref name="world"/>: its static batches too unless told otherwise.</summary>
-    public void Collect(RenderWorld? world, Camera camera, in Frustum frustum, Vector3 eye, bool scenery = true)
+    /// <summary>Adds what a view sees of <paramref name="world"/> on the layers of <paramref name="mask"/>: its static batches and its moving renderers, unless told otherwise.</summary>
+    public void Collect(RenderWorld? world, uint mask, in Frustum frustum, Vector3 eye, bool scenery = true, bool moving = true)
     {
         if (world is null) return;
-        uint mask = camera.CullingMask;
         var batches = world.StaticBatches;
         for (int i = 0; i < (scenery ? batches.Count : 0); i++)
         {
@@ -44,7 +43,7 @@ internal sealed class SurfaceQueue
             Add(b.Mesh, b.Material, Matrix4x4.Identity, b.Centre, b.Radius, eye);
         }
         var renderers = world.DynamicRenderers;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < (moving ? renderers.Count : 0); i++)
         {
             var r = renderers[i];
             if (r.Mesh is not { } mesh || r.Material is not { } material || (mask & (1u << r.Layer)) == 0) continue;

@@ -49,8 +49,12 @@ public static class CommandLine
                 case "--fullscreen": options = options with { Fullscreen = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--record-audio":
-                    options = options with { RecordAudioPath = Next() ?? Missing(word, ref error) };
+                {
+                    var file = Next();
+                    if (string.IsNullOrWhiteSpace(file)) { error = file is null ? $"{word} needs a value" : "--record-audio wants a file name, not an empty name"; return false; }
+                    options = options with { RecordAudioPath = file };
                     break;
+                }
                 case "--screenshot":
                     options = options with { ScreenshotPath = Next() ?? Missing(word, ref error) };
                     break;

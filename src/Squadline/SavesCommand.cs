@@ -1,3 +1,4 @@
+using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
 using Squadline.Game.Persistence;
 
@@ -29,7 +30,7 @@ public static class SavesCommand
     {
         if (!SaveFileInspector.TryDump(file, out string json, out string reason))
         {
-            error.WriteLine($"saves dump: {file} cannot be read: {reason}");
+            error.WriteLine($"saves dump: {Escape.Text(file)} cannot be read: {reason}");
             return 1;
         }
         output.WriteLine(json);
@@ -38,21 +39,26 @@ public static class SavesCommand
 
     private static int Check(string? dir, TextWriter output, TextWriter error)
     {
+        if (dir is not null && string.IsNullOrWhiteSpace(dir))
+        {
+            error.WriteLine("saves check: --data-dir wants a folder, not an empty name");
+            return 2;
+        }
         DataFolder folder;
         try { folder = new DataFolder(dir); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            error.WriteLine($"saves check: \"{dir}\" is not a usable folder: {e.Message}");
+            error.WriteLine($"saves check: \"{Escape.Text(dir)}\" is not a usable folder: {Escape.Text(e.Message)}");
             return 2;
         }
 
         if (!Directory.Exists(folder.Root))
         {
-            error.WriteLine($"saves check: there is no data folder at {folder.Root}");
+            error.WriteLine($"saves check: there is no data folder at {Escape.Text(folder.Root)}");
             return 2;
         }
 
-        output.WriteLine($"Save files in {folder.Root}:");
+        output.WriteLine($"Save files in {Escape.Text(folder.Root)}:");
         int damaged = 0;
         foreach (var report in SaveFileInspector.Check(folder))
         {

@@ -26,6 +26,13 @@ public static class AudioMixer
         set { EnsureRuntime(); Voices.MasterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
     }
 
+    /// <summary>Scales everything but music (sources marked <see cref="AudioSource.IsMusic"/>), 0 to 1.</summary>
+    public static float EffectsVolume
+    {
+        get { EnsureRuntime(); return Voices.EffectsVolume; }
+        set { EnsureRuntime(); Voices.EffectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+    }
+
     /// <summary>Where the mix goes; a silent recorder until a host attaches a device.</summary>
     public static IAudioOutput Output => _output ??= _default = new NullAudioOutput();
 
@@ -70,6 +77,7 @@ public static class AudioMixer
         _runtime = current;
         Voices.Clear();
         Voices.MasterVolume = 1f;
+        Voices.EffectsVolume = 1f;
         _lastFrame = -1;
         AudioListener.ClearAll();
         if (ReferenceEquals(_output, _default)) _default?.Clear();

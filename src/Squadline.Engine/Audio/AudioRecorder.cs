@@ -8,10 +8,10 @@ namespace Squadline.Engine.Audio;
 /// </summary>
 public sealed class AudioRecorder : IAudioOutput, IDisposable
 {
-    private const int ChunkFrames = 1024;
-    // About a tenth of a second of reserve for the device, and room for a stall of a second and a half.
-    private const int DeviceReserveFrames = 4096;
-    private const int DeviceCapacityFrames = 65536;
+    internal const int ChunkFrames = 1024;
+    // The device waits for two of its buffers before it starts, and is never more than eight behind.
+    private const int DeviceReserveFrames = 2048;
+    private const int DeviceBacklogFrames = 8192;
 
     private readonly WavWriter _writer;
     private readonly string _where;
@@ -34,7 +34,7 @@ public sealed class AudioRecorder : IAudioOutput, IDisposable
         _where = where;
         _writer = new WavWriter(destination, SampleRate, Channels, ChunkFrames);
         _chunk = new float[ChunkFrames * Channels];
-        if (device is not null) _feed = new RecordedFeed(device.Channels, DeviceCapacityFrames, DeviceReserveFrames);
+        if (device is not null) _feed = new RecordedFeed(device.Channels, DeviceReserveFrames, DeviceBacklogFrames);
         if (keepCues) _cues = new List<RecordedCue>();
     }
 
@@ -49,7 +49,7 @@ public sealed class AudioRecorder : IAudioOutput, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"The sound cannot be recorded to \"{path}\": {e.Message.TrimEnd('.')}.";
+            problem = $"The sound cannot be recorded to \"{Escape.Text(path)}\": {Escape.Text(e.Message).TrimEnd('.')}.";
             return null;
         }
     }
@@ -100,7 +100,7 @@ public sealed class AudioRecorder : IAudioOutput, IDisposable
     private void Stop(string reason)
     {
         _stopped = true;
-        Log.Warning($"The sound recording to {_where} stopped: {reason}. What was recorded until then is kept.");
+        Log.Warning($"The sound recording to {Escape.Text(_where)} stopped: {Escape.Text(reason).TrimEnd('.')}. What was recorded until then is kept.");
     }
 
     public void Started(in AudioPlay play)

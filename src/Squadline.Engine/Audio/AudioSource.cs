@@ -10,6 +10,8 @@ public sealed class AudioSource : Component
     public AudioClip? Clip;
     /// <summary>0 to 1; also scales the source's one-shots.</summary>
     public float Volume = 1f;
+    /// <summary>Music is left out of the mixer's effects volume (its players scale it by the music setting).</summary>
+    public bool IsMusic;
     /// <summary>Playback rate: 2 plays an octave higher and twice as fast.</summary>
     public float Pitch = 1f;
     public bool Loop;

@@ -3,21 +3,24 @@ namespace Squadline.Engine.Audio;
 /// <summary>
 /// The recorded mix on its way to a sound device: a ring of frames that the recorder fills as the game's time
 /// goes and the device empties at its own pace. The device hears nothing until a small reserve has built up;
-/// when it runs ahead it hears silence, and frames it never took are let go, so the two never drift apart.
+/// when it runs ahead it hears silence; when the game runs ahead (a long frame mixes a burst), the backlog beyond
+/// the reserve is let go, so that the device never falls behind the game by more than a few buffers.
 /// </summary>
 internal sealed class RecordedFeed : IAudioRenderer
 {
     private readonly float[] _ring;
     private readonly int _channels;
-    private readonly int _reserveFrames;
+    private readonly int _reserveFrames, _backlogFrames;
     private int _read, _count;
     private bool _primed;
 
-    public RecordedFeed(int channels, int capacityFrames, int reserveFrames)
+    public RecordedFeed(int channels, int reserveFrames, int backlogFrames)
     {
         _channels = channels;
-        _ring = new float[capacityFrames * channels];
         _reserveFrames = reserveFrames;
+        _backlogFrames = backlogFrames;
+        // Room for the backlog and one more burst of a frame's mixing on top.
+        _ring = new float[(backlogFrames + AudioRecorder.ChunkFrames * 2) * channels];
     }
 
     /// <summary>Frames waiting for the device.</summary>
@@ -35,6 +38,7 @@ internal sealed class RecordedFeed : IAudioRenderer
             if (++write == _ring.Length) write = 0;
         }
         _count += interleaved.Length;
+        if (Frames > _backlogFrames) Drop((Frames - _reserveFrames) * _channels);
         if (Frames >= _reserveFrames) _primed = true;
     }
 

@@ -22,6 +22,8 @@ internal sealed class VoiceMixer : IAudioRenderer
     public VoiceMixer(int capacity) => _voices = new Voice[capacity];
 
     public float MasterVolume = 1f;
+    /// <summary>Scales every source but music, 0 to 1.</summary>
+    public float EffectsVolume = 1f;
 
     /// <summary>The limiter's gain after the last block: 1 when the mix stayed below the ceiling.</summary>
     public float LimiterGain => _limiterGain;
@@ -123,6 +125,7 @@ internal sealed class VoiceMixer : IAudioRenderer
         Vector3 listenerPosition = listener?.Transform.Position ?? Vector3.Zero;
         Quaternion listenerRotation = listener?.Transform.Rotation ?? Quaternion.Identity;
         float master = Math.Clamp(MasterVolume, 0f, 1f);
+        float effects = Math.Clamp(EffectsVolume, 0f, 1f);
 
         for (int i = 0; i < _voices.Length; i++)
         {
@@ -133,7 +136,7 @@ internal sealed class VoiceMixer : IAudioRenderer
             if (listener is not null)
                 AudioSpatial.Gains(source.Transform.Position, source.SpatialBlend, source.MinDistance, source.MaxDistance,
                     listenerPosition, listenerRotation, out left, out right);
-            float volume = Math.Clamp(source.Volume, 0f, 1f) * v.Scale * master;
+            float volume = Math.Clamp(source.Volume, 0f, 1f) * v.Scale * master * (source.IsMusic ? 1f : effects);
             left *= volume;
             right *= volume;
             if (v.Fresh) { v.GainLeft = left; v.GainRight = right; v.Fresh = false; }

@@ -99,7 +99,7 @@ public sealed class ParticleSystem : Component, IParticleSource
     }
 
     /// <summary>Emits particles from the shape now, playing or not.</summary>
-    public void Emit(int count) => EmitAged(count, 0f, 0f);
+    public void Emit(int count) => EmitAged(RenderQuality.Share(count), 0f, 0f);
 
     /// <summary>
     /// Emits at <paramref name="position"/> in the simulation space (the system's local space, or the world),
@@ -108,6 +108,7 @@ public sealed class ParticleSystem : Component, IParticleSource
     public void Emit(Vector3 position, Quaternion rotation, int count = 1)
     {
         var buffer = EnsureBuffer();
+        count = RenderQuality.Share(count);
         for (int i = 0; i < count; i++)
         {
             EmitterSampler.Sample(this, ref _random, out _, out var direction);
@@ -215,7 +216,7 @@ public sealed class ParticleSystem : Component, IParticleSource
         _fresh = false;
         _time += dt;
         // Spread the step's particles over the step, so a low frame rate does not emit them in clumps.
-        _emitDebt += MathF.Max(0f, EmissionRate) * dt;
+        _emitDebt += MathF.Max(0f, EmissionRate) * RenderQuality.ParticleShare * dt;
         int due = (int)_emitDebt;
         _emitDebt -= due;
         if (due > 0) EmitAged(due, dt * (due - 1) / due, dt / due);
@@ -231,7 +232,7 @@ public sealed class ParticleSystem : Component, IParticleSource
     {
         var bursts = Bursts;
         for (int i = 0; i < bursts.Length; i++)
-            if (bursts[i].Time > after && bursts[i].Time <= upTo) EmitAged(bursts[i].Count, MathF.Max(0f, now - bursts[i].Time), 0f);
+            if (bursts[i].Time > after && bursts[i].Time <= upTo) EmitAged(RenderQuality.Share(bursts[i].Count), MathF.Max(0f, now - bursts[i].Time), 0f);
     }
 
     private void Finished()

@@ -13,11 +13,15 @@ public static class DamagedCopies
 
     /// <summary>
     /// Copies (or, with <paramref name="move"/>, moves) <paramref name="path"/> to its next numbered copy and
-    /// returns where it went. A file whose bytes equal the newest copy is not copied again and that copy is
-    /// returned. Null when the disk refused: the caller says so and goes on.
+    /// returns where it went; null for an empty file or one that is not a regular file. A file whose bytes
+    /// equal the newest copy is not copied again and that copy is returned. Null too when the disk refused
+    /// (said in a warning); the caller goes on.
     /// </summary>
     public static string? Keep(string path, bool move = false)
     {
+        // Nothing to recover from an empty file, and a pipe or a device (no length either) must not be read.
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0) return null;
         try
         {
             var copies = Existing(path);

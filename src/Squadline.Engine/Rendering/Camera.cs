@@ -25,6 +25,11 @@ public sealed class Camera : Component
     /// for a picture that changes little from frame to frame, such as a map. A camera of the screen draws every frame.
     /// </summary>
     public int TargetInterval = 1;
+    /// <summary>
+    /// For an orthographic camera looking straight down (a map): the static scenery is drawn once into a picture
+    /// of all of it, again only when it changes, and each frame draws that picture and the moving renderers over it.
+    /// </summary>
+    public bool SceneryOnce;
     [NotCopied] private int _framesToWait;
     /// <summary>Part of the screen this camera fills (x, y, width, height in 0..1).</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);

@@ -14,31 +14,38 @@ public struct Frustum
         var t = camera.Transform;
         var rotation = t.Rotation;
         var p = t.Position;
+        if (camera.Orthographic)
+            return Orthographic(p, rotation, camera.OrthographicSize * aspect, camera.OrthographicSize, camera.Near, camera.Far);
         var f = Vector3.Transform(Vector3.UnitZ, rotation);
         var r = Vector3.Transform(Vector3.UnitX, rotation);
         var u = Vector3.Transform(Vector3.UnitY, rotation);
-        var fr = new Frustum
+        float tanY = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad), tanX = tanY * aspect;
+        return new Frustum
         {
             _near = Plane(f, p + f * camera.Near),
             _far = Plane(-f, p + f * camera.Far),
+            _left = Plane(r + f * tanX, p),
+            _right = Plane(-r + f * tanX, p),
+            _bottom = Plane(u + f * tanY, p),
+            _top = Plane(-u + f * tanY, p),
         };
-        if (camera.Orthographic)
+    }
+
+    /// <summary>The box an orthographic view from <paramref name="position"/> sees: half its width and height across, from near to far ahead.</summary>
+    public static Frustum Orthographic(Vector3 position, Quaternion rotation, float halfWidth, float halfHeight, float near, float far)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, rotation);
+        var r = Vector3.Transform(Vector3.UnitX, rotation);
+        var u = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Frustum
         {
-            float h = camera.OrthographicSize, w = h * aspect;
-            fr._left = Plane(r, p - r * w);
-            fr._right = Plane(-r, p + r * w);
-            fr._bottom = Plane(u, p - u * h);
-            fr._top = Plane(-u, p + u * h);
-        }
-        else
-        {
-            float tanY = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad), tanX = tanY * aspect;
-            fr._left = Plane(r + f * tanX, p);
-            fr._right = Plane(-r + f * tanX, p);
-            fr._bottom = Plane(u + f * tanY, p);
-            fr._top = Plane(-u + f * tanY, p);
-        }
-        return fr;
+            _near = Plane(f, position + f * near),
+            _far = Plane(-f, position + f * far),
+            _left = Plane(r, position - r * halfWidth),
+            _right = Plane(-r, position + r * halfWidth),
+            _bottom = Plane(u, position - u * halfHeight),
+            _top = Plane(-u, position + u * halfHeight),
+        };
     }
 
     /// <summary>False only when the sphere lies wholly outside one plane.</summary>

@@ -104,10 +104,14 @@ public sealed class RenderWorld : ISceneService
         RefreshBatches();
     }
 
+    /// <summary>Counts the changes to the static scenery, for pictures made of it once (see <see cref="Camera.SceneryOnce"/>).</summary>
+    public int SceneryVersion { get; private set; }
+
     /// <summary>Rebuilds the batches whose members changed; the renderer calls it before drawing.</summary>
     public void RefreshBatches()
     {
-        for (int i = 0; i < _batches.Count; i++) _batches[i].Rebuild();
+        for (int i = 0; i < _batches.Count; i++)
+            if (_batches[i].Rebuild()) SceneryVersion++;
     }
 
     private void Join(MeshRenderer r)

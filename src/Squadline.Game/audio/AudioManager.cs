@@ -54,7 +54,9 @@ public sealed class AudioManager : Component
     protected override void OnFirstRun()
     {
         _allAudios = [HeavyBreath, BulletHitFlesh, ShellDrop, MetalHit, Announcement, Grunt, EmptyBulletSound];
-        if (BackGroundSound is not null) BackGroundSound.Volume = MusicVolume;
+        if (BackGroundSound is null) return;
+        BackGroundSound.IsMusic = true;
+        BackGroundSound.Volume = MusicVolume;
     }
 
     /// <summary>Starts or stops one of the named battle sounds.</summary>

@@ -1,6 +1,5 @@
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
-using Squadline.Game.Profile;
 
 namespace Squadline.Game.Audio;
 
@@ -27,7 +26,6 @@ public sealed class ButtonClickAudioPlayerMainMenu : Component
     {
         if (_audioSource is null || clip is null) return;
         if (_audioSource.IsPlaying) _audioSource.Stop();
-        _audioSource.Volume = SettingsMainMenu.SOUND_EFFECTS * 0.01f;
         _audioSource.Clip = clip;
         _audioSource.Play();
     }

@@ -1,7 +1,6 @@
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
-using Squadline.Game.Profile;
 
 namespace Squadline.Game.Audio;
 
@@ -46,7 +45,6 @@ public sealed class ButtonClickSound : Component
     private void Play(AudioClip? clip)
     {
         if (_clickSound is null) return;
-        _clickSound.Volume = SettingsMainMenu.SOUND_EFFECTS * 0.01f;
         _clickSound.Clip = clip;
         _clickSound.Stop();
         _clickSound.Play();

@@ -12,4 +12,6 @@ public static class PreferenceKeys
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
     /// <summary>When the battle shows the on-screen touch controls: <see cref="Player.OnScreenControls"/>.</summary>
     public const string OnScreenControls = "onscreencontrols";
+    /// <summary>1 (the default) draws as fast as the display refreshes; 0 holds the settings' frame rate.</summary>
+    public const string UnlimitedFrameRate = "SETTINGS_UNLIMITED_FRAME_RATE";
 }

@@ -105,7 +105,8 @@ public sealed class MainSceneManagerMainMenu : Component, IPlayerRecordView
     {
         if (PlayerImage is null || Avatars.Count == 0) return;
         int index = Runtime.Current.Prefs.GetInt(PreferenceKeys.ProfileImageIndex, 0);
-        PlayerImage.Sprite = Avatars[Math.Clamp(index, 0, Avatars.Count - 1)];
+        // A stored choice outside the pictures shows the first avatar.
+        PlayerImage.Sprite = Avatars[index >= 0 && index < Avatars.Count ? index : 0];
     }
 
     public void UpdateVolume()

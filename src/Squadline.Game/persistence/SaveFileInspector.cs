@@ -27,7 +27,7 @@ public static class SaveFileInspector
         foreach (var (relative, codec) in SaveFileCatalog.Files)
         {
             string path = folder.Resolve(relative);
-            if (!File.Exists(path)) reports.Add(new SaveFileReport(relative, SaveFileState.Missing, ""));
+            if (!File.Exists(path) && !Directory.Exists(path)) reports.Add(new SaveFileReport(relative, SaveFileState.Missing, ""));
             else if (!TryRead(path, out var save, out string error)) reports.Add(new SaveFileReport(relative, SaveFileState.Damaged, error));
             else if (save.Codec != codec)
                 reports.Add(new SaveFileReport(relative, SaveFileState.Damaged, $"it holds a {save.Codec.DataTypeName} where a {codec.DataTypeName} belongs"));

@@ -110,13 +110,14 @@ public sealed class AmmoManager : Component
         if (!IsKnifeOrGranade) Show(NoOfBulletsDisplay, Stock?.GetNumberOfAmmo(BulletIndex) ?? MaxAmmo);
     }
 
-    /// <summary>A grenade left the hand: one fewer in the stock, one more in the user's count.</summary>
+    /// <summary>A grenade left the hand: one fewer in the stock, one more in the user's count, then the economy save.</summary>
     public void GrenadeThrown()
     {
         var user = UIManagerGameplay.GetInstance()?.Player;
         if (user is not null) user.TotalGrenadeFired++;
         Stock?.DecreaseAmmoCount(Constants.GrenadesNumberIndex, 1);
         if (WeaponName == Constants.Granade) Show(NoOfBulletsDisplay, RemoteValueFetch.GrenadesNumber);
+        RemoteValueFetch.SaveData();
         PlayerBoyController.GetInstance()?.GrenadeLeftTheHand();
     }
 

@@ -10,7 +10,7 @@ public sealed class AudioRecorderTests : IDisposable
     private readonly EngineFixture _engine = new();
     private readonly MemoryStream _file = new();
     private readonly Device _device = new();
-    private AudioRecorder _recorder = null!;
+    private AudioRecorder? _recorder;
 
     private void Start(Stream? file = null, IAudioOutput? device = null)
     {
@@ -21,8 +21,11 @@ public sealed class AudioRecorderTests : IDisposable
 
     public void Dispose()
     {
-        AudioMixer.Detach(_recorder);
-        _recorder.Dispose();
+        if (_recorder is not null)
+        {
+            AudioMixer.Detach(_recorder);
+            _recorder.Dispose();
+        }
         _engine.Dispose();
     }
 
@@ -48,7 +51,7 @@ public sealed class AudioRecorderTests : IDisposable
         var early = ReadBack();
         Assert.Equal((2, AudioClip.DefaultSampleRate), (early.Channels, early.SampleRate));
         Assert.InRange(early.Length, 1f, 1.01f);
-        _recorder.Dispose();
+        _recorder!.Dispose();
         var clip = ReadBack();
         Assert.Equal(AudioClip.DefaultSampleRate, clip.FrameCount);
         Assert.Equal(0.25f, clip.Data[2 * 1000], 3);
@@ -67,7 +70,7 @@ public sealed class AudioRecorderTests : IDisposable
         Start();
         for (int i = 0; i < 8; i++) Playing(0.5f, 0.5f);
         _engine.Host.Step(60);
-        _recorder.Dispose();
+        _recorder!.Dispose();
         var data = ReadBack().Data;
         float peak = 0f;
         foreach (var s in data) peak = MathF.Max(peak, MathF.Abs(s));
@@ -89,19 +92,40 @@ public sealed class AudioRecorderTests : IDisposable
         Assert.True(_device.Heard.Count(s => s != 0f) > 2 * 60_000, "the device stopped with the file");
     }
 
-    /// <summary>A sound device that keeps everything it was given.</summary>
+    [Fact]
+    public void AfterALongFrameTheDeviceCatchesUpInsteadOfStayingBehind()
+    {
+        var feed = new RecordedFeed(2, reserveFrames: 2048, backlogFrames: 8192);
+        var chunk = new float[2 * 1024];
+        for (int i = 0; i < 44; i++)
+        {
+            Array.Fill(chunk, i / 100f);
+            feed.Add(chunk);
+        }
+        Assert.InRange(feed.Frames, 2048, 8192);
+        var heard = new float[2 * 1024];
+        feed.Render(heard, 2, AudioClip.DefaultSampleRate);
+        // What was let go is the oldest: the device goes on with sound from the last few buffers.
+        Assert.True(heard[0] >= 0.35f, $"the device plays {heard[0]}, from a buffer {(int)(heard[0] * 100)} of 43");
+    }
+
+    /// <summary>A sound device that keeps everything it was given, taking sound at the pace of the clock.</summary>
     private sealed class Device : IAudioOutput
     {
-        private readonly float[] _buffer = new float[1024 * 2];
+        private readonly float[] _buffer = new float[8192 * 2];
+        private double _due;
         public readonly List<float> Heard = new();
         public int SampleRate => AudioClip.DefaultSampleRate;
         public int Channels => 2;
 
         public void Update(float realDelta, IAudioRenderer renderer)
         {
-            // Takes a whole buffer each frame, about what 60 frames a second need.
-            renderer.Render(_buffer, 2, SampleRate);
-            Heard.AddRange(_buffer);
+            _due += realDelta * SampleRate;
+            int frames = Math.Min((int)_due, _buffer.Length / 2);
+            _due -= frames;
+            var span = _buffer.AsSpan(0, frames * 2);
+            renderer.Render(span, 2, SampleRate);
+            Heard.AddRange(span.ToArray());
         }
     }
 

@@ -67,15 +67,22 @@ public class RenderWorldTests
         }
         var world = RenderWorld.Of(host.Runtime.Scenes.Active)!;
         var batch = world.StaticBatches.Single();
+        // Pictures made once of the scenery (a map seen from above) are made again when this changes.
+        int version = world.SceneryVersion;
+        world.RefreshBatches();
+        Assert.Equal(version, world.SceneryVersion);
 
         a.SceneObject.SetActive(false);
         world.RefreshBatches();
         Assert.Equal(24, batch.Mesh.Positions.Length);
+        Assert.True(world.SceneryVersion > version);
+        version = world.SceneryVersion;
 
         b.Material = Wood;
         world.RefreshBatches();
         Assert.True(batch.IsEmpty);
         Assert.Equal(24, world.StaticBatches.Single(x => x.Material == Wood).Mesh.Positions.Length);
+        Assert.True(world.SceneryVersion > version);
 
         a.SceneObject.SetActive(true);
         world.RefreshBatches();

@@ -48,7 +48,7 @@ public sealed class BattleSoundCheckTests(RecordedBattle battle, ITestOutputHelp
 
     public static TheoryData<string> Kinds => new()
     {
-        "start", "pistolweapon", "scargun", "ar15rifle", "sniperGun", "grenade", "drum", "footsteps", "head shot", "double kill", "bot shot", "clock tick", "menu click",
+        "start", "start line", "pistolweapon", "scargun", "ar15rifle", "sniperGun", "grenade", "drum", "footsteps", "head shot", "double kill", "bot shot", "clock tick", "menu click",
     };
 
     [Theory]

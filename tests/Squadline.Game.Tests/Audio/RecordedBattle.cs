@@ -51,7 +51,13 @@ public sealed class RecordedBattle : IDisposable
         Rate = clip.SampleRate;
         Samples = clip.Data.ToArray();
         Cues = _recorder.Cues;
+        // The get-ready line, one of two by chance, is called for a second after the horn.
+        var lines = new[] { _startLines.First, _startLines.Second };
+        Moments["horn"] = Cues.First(c => c.Play.Clip == Kinds["start"].Clip).Frame;
+        Kinds["start line"] = ("horn", Cues.Select(c => c.Play.Clip).FirstOrDefault(lines.Contains) ?? lines[0], null);
     }
+
+    private (string First, string Second) _startLines;
 
     public void Dispose()
     {
@@ -68,6 +74,7 @@ public sealed class RecordedBattle : IDisposable
         var sounds = AudioManager.GetInstance()!;
         string explosion = _b.Game.ExplosionAudio!.Clip!.Name;
         Kinds["start"] = ("start", sounds.GameStartSound!.Name, null);
+        _startLines = (sounds.FirstBreath!.Name, sounds.BattleMode!.Name);
         Kinds["grenade"] = ("grenade", explosion, null);
         Kinds["drum"] = ("drum", explosion, null);
         Kinds["footsteps"] = ("walk", "", _b.User.Name);

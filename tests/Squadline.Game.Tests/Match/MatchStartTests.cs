@@ -72,7 +72,10 @@ public sealed class MatchStartTests : IDisposable
     [InlineData(75f, 75f)]
     public void ALookSensitivityBelowTwentyMeansTheDefault(float setting, float sensitivity)
     {
-        SettingsMainMenu.SENSITIVITY = setting;
+        // This run's settings, as the settings screen or the first battle loads them.
+        var settings = SettingsMainMenu.ToWrapper();
+        settings.WrapperControlData.Sensitivity = (int)setting;
+        SettingsMainMenu.TakeFrom(settings);
         Build(withStarter: false);
         Assert.Equal(sensitivity, Constants.Sensitivity);
     }

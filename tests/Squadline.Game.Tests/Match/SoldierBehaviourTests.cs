@@ -97,6 +97,8 @@ public sealed class SoldierBehaviourTests : IDisposable
                 expected++;
                 if (mirror.Range(0, 19) == 1) mirror.Range(0.2f, 0.6f);
             }
+            // Each search's first shot comes at once, as after a pause that has run out.
+            _enemy._lastShotTime = _enemy._nextShootTime = 0f;
             if (Search() is not null) found++;
         }
         Assert.Equal(expected, found);

@@ -90,6 +90,66 @@ public sealed class SavesCommandTests : IDisposable
         Assert.Contains(reason, line);
     }
 
+    public enum Odd { EmptyName, Folder, PipeWithNoWriter, RootNotAClass, ControlCharactersInTypeName }
+
+    private string Make(Odd odd)
+    {
+        string path = _saves.PathOf("Data/odd");
+        switch (odd)
+        {
+            case Odd.EmptyName: return "";
+            case Odd.Folder: Directory.CreateDirectory(path); break;
+            case Odd.PipeWithNoWriter:
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
+                mkfifo.WaitForExit();
+                Assert.Equal(0, mkfifo.ExitCode);
+                break;
+            }
+            case Odd.RootNotAClass:
+                // The header, then a string record as the root, then the end.
+                File.WriteAllBytes(path, [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 6, 1, 0, 0, 0, 2, (byte)'h', (byte)'i', 11]);
+                break;
+            case Odd.ControlCharactersInTypeName:
+            {
+                var bytes = ReferenceFiles.Read("PersonalInfo.bin");
+                var name = System.Text.Encoding.ASCII.GetBytes("PersonalInfoMainMenu");
+                int at = bytes.AsSpan().IndexOf(name);
+                System.Text.Encoding.ASCII.GetBytes("P\n[error] x\u0007\u001b[2J\0yz").CopyTo(bytes, at);
+                File.WriteAllBytes(path, bytes);
+                break;
+            }
+        }
+        return path;
+    }
+
+    [Theory]
+    [InlineData(Odd.EmptyName, "no file was named")]
+    [InlineData(Odd.Folder, "it is a folder, not a file")]
+    [InlineData(Odd.PipeWithNoWriter, "not a regular file")]
+    [InlineData(Odd.RootNotAClass, "not a versioned save record")]
+    [InlineData(Odd.ControlCharactersInTypeName, "it is not a valid save file")]
+    public void OddFilesGiveOneEscapedLineWithoutWaiting(Odd odd, string reason)
+    {
+        string path = Make(odd);
+        var (status, output, error) = Run("dump", path);
+        Assert.Equal((1, ""), (status, output));
+        string line = Assert.Single(error.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(line.Contains(reason) && !line.Any(char.IsControl), line);
+
+        if (odd == Odd.EmptyName) return;
+        // The game's own loader and the folder check meet the same file and go on.
+        if (odd == Odd.Folder) Directory.Move(path, _saves.PathOf(PERSONALINFOPATH));
+        else File.Move(path, _saves.PathOf(PERSONALINFOPATH));
+        var info = new PersonalInfoMainMenu { TotalCash = 5 };
+        float version = -1f;
+        Assert.False(_saves.Files.DeserializeAndGetData(ref info, ref version, PERSONALINFOPATH));
+        Assert.Equal(0UL, info.TotalCash);
+        var check = Run("check", "--data-dir", _saves.Root);
+        Assert.Equal(1, check.Status);
+        Assert.Contains("damaged  Data/PersonalInfo.bin: ", check.Output);
+    }
+
     [Fact]
     public void CheckNamesTheDamagedFiles()
     {
@@ -112,6 +172,8 @@ public sealed class SavesCommandTests : IDisposable
         var (nowhere, _, error) = Run("check", "--data-dir", Path.Combine(_saves.Root, "nowhere"));
         Assert.Equal(2, nowhere);
         Assert.Contains("there is no data folder at", error);
+        // An empty name would quietly mean the real data folder.
+        Assert.Equal((2, "", "saves check: --data-dir wants a folder, not an empty name" + Environment.NewLine), Run("check", "--data-dir", ""));
     }
 
     [Theory]

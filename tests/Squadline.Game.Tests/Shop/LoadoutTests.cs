@@ -13,9 +13,9 @@ public sealed class LoadoutTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private T Part<T>() where T : Component => _rig.Loadout.GetComponentInChildren<T>(includeInactive: true)!;
-    private LowAmmoWarningManagerGamestarter Panel => Part<LowAmmoWarningManagerGamestarter>();
-    private LevelSelectionBuyAmmo Row(int gun) => _rig.Loadout.SceneObject.GetComponentsInChildren<LevelSelectionBuyAmmo>(true).Single(r => r.GunIndex == gun);
+    private T Part<T>() where T : Component => _rig.Loadout.LevelSelectionCanvas!.GetComponentInChildren<T>(includeInactive: true)!;
+    private LowAmmoWarningManagerGamestarter Panel => _rig.Loadout.LowAmmoWarningPanel!.GetComponent<LowAmmoWarningManagerGamestarter>()!;
+    private LevelSelectionBuyAmmo Row(int gun) => _rig.Loadout.LevelSelectionCanvas!.GetComponentsInChildren<LevelSelectionBuyAmmo>(true).Single(r => r.GunIndex == gun);
     private static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
 
     /// <summary>The loadout on a purse, with the chosen gun holding a loaded magazine and the given spare ones.</summary>

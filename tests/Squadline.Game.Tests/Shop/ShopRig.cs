@@ -69,8 +69,8 @@ public sealed class ShopRig : IDisposable
 
     public void OpenLoadout(ulong? cash = null, ulong? gold = null)
     {
-        Build("loadout", canvas => Loadout = LoadoutPanel.Build(canvas, () => BattlesLoaded++), cash, gold);
-        Loadout.SceneObject.SetActive(true);
+        Build("loadout", canvas => Loadout = LoadoutPanel.Build(canvas, () => BattlesLoaded++, () => { }), cash, gold);
+        Loadout.LevelSelectionCanvas!.SetActive(true);
         Host.Step();
     }
 
@@ -80,6 +80,8 @@ public sealed class ShopRig : IDisposable
         Host.Load(name);
         if (cash is { } c) Record.TotalCash = c;
         if (gold is { } g) Record.TotalGold = g;
+        // The economy as it is on arrival with this purse.
+        RemoteValueFetch.FetchDataFromRemote();
         Host.Step();
     }
 

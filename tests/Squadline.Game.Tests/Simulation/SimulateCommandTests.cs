@@ -26,6 +26,8 @@ public sealed class SimulateCommandTests
     [InlineData("--frobnicate")]
     [InlineData("--matches", "2", "--career", "2")]
     [InlineData("--career", "0")]
+    [InlineData("--record-audio", "battle.wav", "--matches", "2")]
+    [InlineData("--record-audio", "/")]
     public void BadWordsGetAClearMessageAndNoBattle(params string[] args)
     {
         var (code, output, error) = Simulate(args);
@@ -35,9 +37,12 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
-    public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReport()
+    public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReportAndItsSoundIsRecorded()
     {
-        var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30");
+        string wav = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N") + ".wav");
+        var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30", "--record-audio", wav);
+        var sound = Engine.Audio.WavFile.Load(wav);
+        File.Delete(wav);
         Assert.True(code == 0, error);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         var report = JsonDocument.Parse(Assert.Single(lines)).RootElement;
@@ -50,6 +55,9 @@ public sealed class SimulateCommandTests
         Assert.Equal(report.GetProperty("playersScore").GetInt32(),
             soldiers.Where(s => s.GetProperty("team").GetString() == Constants.OpponentsTeam).Sum(s => s.GetProperty("deaths").GetInt32()));
         Assert.True(report.GetProperty("simulatedSeconds").GetDouble() >= 150);
+        // The recording runs with the battle's clock, from the load to the end.
+        Assert.InRange(sound.Length - report.GetProperty("simulatedSeconds").GetDouble(), 0, 5);
+        Assert.True(sound.Peak > 0.1f);
     }
 
     public static TheoryData<string, int> NewMaps => new() { { "dirt", 1 }, { "dirt", 2 }, { "dirt", 3 }, { "dirt", 4 },
@@ -111,9 +119,10 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameBattle()
+    public void TheSameSeedGivesTheSameBattleAndASeedOfTheOtherSignAnother()
     {
         Assert.Equal(Play(seed: 7), Play(seed: 7));
+        Assert.NotEqual(Play(seed: 5), Play(seed: -5));
     }
 
     /// <summary>Twenty seconds of a battle, as the soldiers' figures and places.</summary>

@@ -106,8 +106,8 @@ internal static class CombatFeedbackKit
         camera.BackgroundColor = Color.FromBytes(30, 34, 38);
         camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << Constants.IgnoreRaycastLayer) | (1u << Constants.PlayerLayer));
         camera.Target = new RenderTexture(MiniMapPixels, MiniMapPixels) { Name = "Mini-map" };
-        // The map moves only a little from one frame to the next: every other frame is enough, and halves its cost.
-        camera.TargetInterval = 2;
+        // The map's buildings are drawn once; each frame lays them down and draws the soldiers' markers over them.
+        camera.SceneryOnce = true;
         var follow = o.AddComponent<MiniMapCameraController>();
         follow.PlayersTransform = rig.Root.Transform;
         follow.MainCameraHolderTransform = rig.CameraHolder;

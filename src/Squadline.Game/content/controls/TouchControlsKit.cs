@@ -11,6 +11,7 @@ using Squadline.Game.Content.Weapons;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
+using Squadline.Game.Profile;
 using static Squadline.Game.Content.Controls.ControlKit;
 
 namespace Squadline.Game.Content.Controls;
@@ -97,6 +98,7 @@ public static class TouchControlsKit
         foreach (var o in new[] { joystickCanvas, actions.Shoot.SceneObject, actions.Aim.SceneObject, actions.Reload.SceneObject, actions.Jump.SceneObject,
                      actions.Grenade.SceneObject, actions.Run.SceneObject, actions.Crouch.SceneObject })
             onScreen.TouchOnly.Add(o.AddComponent<CanvasGroup>());
+        new SceneObject("Control layout").AddComponent<UIPositionerScript>().Find(root);
 
         weapons.Walker.PointerAnimator = CrossHairAnimation.Attach(hud.CrossHair);
         weapons.Walker.RunButtonBorder = actions.RunBorder;

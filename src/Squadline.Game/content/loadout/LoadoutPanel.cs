@@ -5,11 +5,13 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
+using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
 
 namespace Squadline.Game.Content.Loadout;
@@ -20,24 +22,29 @@ namespace Squadline.Game.Content.Loadout;
 /// </summary>
 internal static class LoadoutPanel
 {
-    public const string StartLabel = "START", BackLabel = "BACK";
+    public const string StartLabel = "START";
 
-    /// <summary>The panel (inactive until shown) with its controller; <paramref name="loadBattle"/> starts the loading screen.</summary>
-    public static BeforeGameStartsSettings Build(Transform parent, Action loadBattle, Action? back = null)
+    /// <summary>
+    /// The loadout's controller, which runs from the scene's start, and its panel beside
+    /// <paramref name="parent"/>'s other panels, hidden until opened; the low-ammunition panel is its sibling.
+    /// <paramref name="loadBattle"/> starts the loading screen, <paramref name="back"/> leaves the loadout.
+    /// </summary>
+    public static BeforeGameStartsSettings Build(Transform parent, Action loadBattle, Action back)
     {
+        var controller = new SceneObject("BeforeGameStartsSettings").AddComponent<BeforeGameStartsSettings>();
+        controller.LoadBattle = loadBattle;
         var root = HudKit.Fill(parent, "Loadout");
         HudKit.Image(root, Backdrop, blocksPointer: true);
+        controller.LevelSelectionCanvas = root;
         var t = root.Transform;
-        var controller = root.AddComponent<BeforeGameStartsSettings>();
-        controller.LoadBattle = loadBattle;
         var sounds = root.AddComponent<AudioSource>();
         var buy = SoundLibrary.Get(SoundNames.BuyButton);
         var error = SoundLibrary.Get(SoundNames.ErrorBuzz);
 
-        if (back is not null) Button(t, "Back", HudKit.TopLeft, new Vector2(40, -40), new Vector2(200, 64), BackLabel, CardLight, back);
-        Label(t, "Title", HudKit.TopCentre, new Vector2(0, -40), new Vector2(600, 64), "LOADOUT", Title, TextAlign.MiddleCenter, Gold);
-        var cash = Purse(t, "Cash", new Vector2(-280, -42), Sprites.Coin);
-        var gold = Purse(t, "Gold", new Vector2(-40, -42), Sprites.Gem);
+        MenuKit.BackButton(t, back);
+        root.AddComponent<PanelBackKey>().Back = back;
+        MenuKit.Title(t, "LOADOUT", new Vector2(0, -32));
+        var (cash, gold) = MenuKit.MoneyCorner(t);
         controller.GameModeSelectionCashText.Text = cash;
         controller.GameModeSelectionGoldText.Text = gold;
         controller.CashForAnimation.Add(cash.Transform.Parent!.SceneObject);
@@ -49,12 +56,16 @@ internal static class LoadoutPanel
         BuildBuyRow(t, 2, Constants.AR15GunIndex, "AR15 MAGAZINE", "BUY AR15 MAG", StorePictures.AR15Magazine, sounds, buy, error);
         BuildBuyRow(t, 3, Constants.SniperGunIndex, "SNIPER MAGAZINE", "BUY SNIPER MAG", StorePictures.SniperMagazine, sounds, buy, error);
         BuildArmour(t, sounds, buy, error);
-
-        Button(t, "Start", HudKit.TopLeft, new Vector2(1540, -950), new Vector2(320, 90), StartLabel, Green, controller.StartGame);
-        controller.LowAmmoWarningPanel = LowAmmoPanel.Build(t).SceneObject;
+        MenuKit.Button(t, StartLabel, MenuKit.BottomRight, new Vector2(-48, 48), new Vector2(320, 100), Green, controller.StartGame, fontSize: Title - 6);
         var ads = root.AddComponent<GameStarterAdManager>();
         ads.NoAdTextObject = NoAdvertNotice(t);
         root.SetActive(false);
+
+        var low = LowAmmoPanel.Build(parent);
+        // The panel stands alone over the backdrop, and closing it goes back to the loadout.
+        low.MapSelection4Vs4 = root;
+        low.LevelSelectionCanvas = root;
+        controller.LowAmmoWarningPanel = low.SceneObject;
         return controller;
     }
 
@@ -76,6 +87,7 @@ internal static class LoadoutPanel
             HudKit.Image(glow, Gold.WithAlpha(0.35f), Sprites.SoftGlow);
             card.Glow = glow;
             card.Button = Button(t, name, HudKit.TopLeft, offset, new Vector2(560, 300), "", Card);
+            MenuKit.OnClick(card.Button, () => { });
             var c = card.Button.Transform;
             var border = HudKit.Fill(c, "Border");
             card.Border = HudKit.Image(border, Color.White, Sprites.PanelFrame);
@@ -148,6 +160,7 @@ internal static class LoadoutPanel
         row.PriceText = Label(c, "Price", HudKit.Centre, new Vector2(30, -80), new Vector2(100, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
         row.BuyObject = Button(c, "Buy", HudKit.BottomCentre, new Vector2(0, 20), new Vector2(320, 70), buyLabel, Green, buy, Body).SceneObject;
         var useButton = Button(c, "Use", HudKit.BottomCentre, new Vector2(0, 20), new Vector2(320, 70), useLabel, Blue, use, Body);
+        MenuKit.OnClick(useButton, () => { });
         row.UseButton = useButton;
         row.UseObject = useButton.SceneObject;
         row.UsingText = Label(c, "Use state", HudKit.Centre, new Vector2(0, -124), new Vector2(340, 36), HelmetAndKelvarUseLevelSelection.UseText, Small, TextAlign.MiddleCenter, Secondary);

@@ -3,8 +3,10 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Economy;
+using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
 
 namespace Squadline.Game.Content.Loadout;
@@ -28,8 +30,8 @@ internal static class LowAmmoPanel
         panel.ScarGun = ControlPictures.Scar;
         panel.AR15Gun = ControlPictures.Ar15;
         panel.SniperGun = ControlPictures.Sniper;
-        Label(c, "Rounds label", HudKit.TopCentre, new Vector2(-80, -310), new Vector2(200, 50), "ROUNDS", Body, TextAlign.MiddleRight, Secondary);
-        panel.TotalBullets = Label(c, "Rounds", HudKit.TopCentre, new Vector2(80, -310), new Vector2(200, 50), "0", Title, TextAlign.MiddleLeft, Gold);
+        Label(c, "Rounds label", HudKit.TopCentre, new Vector2(-110, -310), new Vector2(200, 50), "ROUNDS", Body, TextAlign.MiddleRight, Secondary);
+        panel.TotalBullets = Label(c, "Rounds", HudKit.TopCentre, new Vector2(110, -310), new Vector2(200, 50), "0", Title, TextAlign.MiddleLeft, Gold);
         Picture(c, "Cash icon", HudKit.TopCentre, new Vector2(-250, -380), new Vector2(44, 44), Sprites.Coin);
         panel.TotalCash = Label(c, "Cash", HudKit.TopCentre, new Vector2(-130, -380), new Vector2(180, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
         Picture(c, "Gold icon", HudKit.TopCentre, new Vector2(90, -380), new Vector2(44, 44), Sprites.Gem);
@@ -44,8 +46,9 @@ internal static class LowAmmoPanel
         panel.AdvertOfferText = Label(advert.Transform, "Offer", HudKit.BottomCentre, new Vector2(0, 12), new Vector2(360, 40), "", Body, TextAlign.MiddleCenter, Gold);
         AdvertMark(advert.Transform, new Vector2(1f, 1f), new Vector2(12, 12));
         panel.BuyAmmoWithAdButton = advert.SceneObject;
-        panel.FightButton = Button(c, "Fight", HudKit.BottomRight, new Vector2(-40, 40), new Vector2(380, 110), FightLabel, Green, panel.FightPressed).SceneObject;
-        Button(c, "Close", HudKit.TopRight, new Vector2(-16, -16), new Vector2(150, 56), CloseLabel, CardLight, panel.ClosePressed, Body);
+        panel.FightButton = MenuKit.Button(c, FightLabel, HudKit.BottomRight, new Vector2(-40, 40), new Vector2(380, 110), Green, panel.FightPressed).SceneObject;
+        MenuKit.Button(c, CloseLabel, HudKit.TopRight, new Vector2(-16, -16), new Vector2(150, 56), CardLight, panel.ClosePressed, Body);
+        root.AddComponent<PanelBackKey>().Back = panel.ClosePressed;
         panel.AdNotReadyDisplay = NoAdvertNotice(root.Transform);
         root.SetActive(false);
         return panel;

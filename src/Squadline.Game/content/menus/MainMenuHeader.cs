@@ -20,7 +20,7 @@ internal static class MainMenuHeader
         HudKit.Image(ring, MenuStyle.Blue, Sprites.Get("Circle")).PreserveAspect = true;
         manager.PlayerImage = HudKit.Image(HudKit.Box(ring.Transform, "Picture", HudKit.Centre, Vector2.Zero, new Vector2(76, 76)), Color.White, Sprites.Get("Person"));
         manager.PlayerImage.PreserveAspect = true;
-        manager.Avatars.Add(Sprites.Get("Person"));
+        manager.Avatars.AddRange(Profile.AvatarPictures.All);
         manager.PlayerName = Label(card.Transform, "Name", HudKit.TopLeft, new Vector2(132, -14), new Vector2(320, 50), "", MenuStyle.HeadingSize, TextAlign.MiddleLeft, Color.White);
         Label(card.Transform, "Ratio label", HudKit.BottomLeft, new Vector2(132, 16), new Vector2(200, 40), "KILLS / DEATHS", MenuStyle.SmallSize, TextAlign.MiddleLeft, MenuStyle.Secondary);
         manager.KillsPerDeathText = Label(card.Transform, "Ratio", HudKit.BottomLeft, new Vector2(300, 14), new Vector2(150, 44), "0", MenuStyle.HeadingSize, TextAlign.MiddleLeft, MenuStyle.Gold);

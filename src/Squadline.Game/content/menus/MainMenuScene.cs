@@ -1,7 +1,10 @@
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Profile;
 using Squadline.Game.Content.Scenes;
+using Squadline.Game.Content.Store;
+using Squadline.Game.Economy;
 using Squadline.Game.Core;
 using Squadline.Game.Menus;
 using Squadline.Game.Persistence;
@@ -24,6 +27,8 @@ public static class MainMenuScene
     {
         // Keepers: created by the first visit, kept for the run; a later visit finds them.
         PlayerRecord.Ensure();
+        StoreKeeper.Ensure();
+        new SceneObject("RemoteConfigValues").AddComponent<RemoteConfigValues>();
         if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
         new SceneObject("PlayerManagerMainMenu").AddComponent<PlayerManagerMainMenu>();
@@ -55,9 +60,12 @@ public static class MainMenuScene
     private static void Panels(MainMenuScreen screen, ApplicationQuitterMainMenuZurvek quitter)
     {
         var m = screen.Manager;
-        m.PlayerProfile = ComingPanel.Build(screen.Panels, "Profile", "Your lifetime statistics, the history of your battles, your name and your avatar.");
-        m.SettingsPanel = ComingPanel.Build(screen.Panels, "Settings", "Look sensitivity, music and sound volumes, picture quality and the battle controls.");
-        m.ShopPanel = ComingPanel.Build(screen.Panels, "Store", "Ammunition, grenades, helmets, kevlar vests and guns for your cash and gold.");
+        m.PlayerProfile = ProfilePanel.Build(screen.Panels);
+        var settings = SettingsPanel.Build(screen.Panels);
+        settings.OpenPrivacyPolicy = PrivacyPage.Open;
+        settings.MusicVolumeChanged = _ => m.UpdateVolume();
+        m.SettingsPanel = settings.SettingsPanel;
+        m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
         m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
         m.RateUsPanel = ComingPanel.Build(screen.Panels, "Rate us", "Tell us what you think of Squadline.");
         screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;

@@ -5,18 +5,15 @@ using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Menus;
 
-/// <summary>
-/// The offline branch after the mode choice, where the offline loadout goes. Until the loadout is there it
-/// goes straight on to the loading screen.
-/// </summary>
+/// <summary>The offline branch after the mode choice: it keeps the offline choice and opens the loadout.</summary>
 internal static class OfflinePanel
 {
-    public static SceneObject Build(Transform parent, OnlineAndOfflineModeSelection modes)
+    public static SceneObject Build(Transform parent, OnlineAndOfflineModeSelection modes, SceneObject loadout)
     {
         var panel = HudKit.Fill(parent, "Offline game mode panel");
         var manager = panel.AddComponent<OfflineGameModeWeaponSelectionManager>();
         manager.OfflineAndOnlineModeSelectionPanel = modes.SceneObject;
-        panel.AddComponent<StraightToLoading>();
+        panel.AddComponent<OpenLoadout>().Loadout = loadout;
         panel.SetActive(false);
         return panel;
     }

@@ -5,6 +5,7 @@ using Squadline.Engine.Physics;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
+using Squadline.Game.Profile;
 
 namespace Squadline.Game.Content.Soldiers;
 
@@ -51,11 +52,13 @@ public static class UserRig
         var cameraObject = Child(recoil, "Main Camera", Vector3.Zero);
         cameraObject.SceneObject.Tag = "MainCamera";
         var camera = cameraObject.SceneObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
+        SettingsManagerMainMenu.EnsureLoaded();
+        camera.FieldOfView = SettingsMainMenu.BattleFieldOfView;
         camera.Near = 0.05f;
-        camera.Far = 600f;
+        camera.Far = SettingsMainMenu.DrawDistance;
         camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << SoldierModel.MiniMapLayer));
         var listener = cameraObject.SceneObject.AddComponent<AudioListener>();
+        cameraObject.SceneObject.AddComponent<BattleViewSettings>();
 
         // The soldier's hit colliders hang from the body, not from the view: looking up or down does not move them.
         var view = Child(root.Transform, "View collider", CameraColliderCentre);

@@ -49,15 +49,18 @@ internal static class InterfaceSounds
     public static AudioClip CountdownBeep(string name) =>
         Dsp.Clip(name, Dsp.Adsr(Dsp.Tone(Waveform.Triangle, 880f, 0.18f), 0.005f, 0.03f, 0.7f, 0.05f), 0.6f);
 
-    /// <summary>The match-start horn: a brassy major chord swelling in.</summary>
+    /// <summary>
+    /// The match-start horn: a brassy major chord swelling in. It is over within a second, so that the
+    /// announcer's get-ready line, which waits a second and keeps quiet while the horn still sounds, is heard.
+    /// </summary>
     public static AudioClip Horn(string name)
     {
-        var s = Dsp.Silence(1.5f);
+        var s = Dsp.Silence(0.9f);
         foreach (var (pitch, gain) in new[] { (45, 1f), (52, 0.7f), (57, 0.8f), (61, 0.5f) })
         {
             var f = SoundSynth.NoteFrequency(pitch);
-            var voice = SoundSynth.Mix(Dsp.Tone(Waveform.Saw, f, 1.4f, 0.5f), Dsp.Tone(Waveform.Saw, f * 1.004f, 1.4f, 0.5f));
-            Dsp.At(s, Dsp.Adsr(voice, 0.12f, 0.2f, 0.8f, 0.35f), 0f, gain);
+            var voice = SoundSynth.Mix(Dsp.Tone(Waveform.Saw, f, 0.85f, 0.5f), Dsp.Tone(Waveform.Saw, f * 1.004f, 0.85f, 0.5f));
+            Dsp.At(s, Dsp.Adsr(voice, 0.1f, 0.15f, 0.8f, 0.25f), 0f, gain);
         }
         return Dsp.Clip(name, SoundSynth.Resonant(s, 1800f, 0.3f, Dsp.Rate), 0.8f);
     }

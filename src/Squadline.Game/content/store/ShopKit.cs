@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 
 namespace Squadline.Game.Content.Store;
@@ -10,16 +11,17 @@ namespace Squadline.Game.Content.Store;
 /// <summary>The store's and the loadout's building blocks, in the battle screen's look: cards, buttons, purse and bars.</summary>
 internal static class ShopKit
 {
-    public static readonly Color Backdrop = Color.FromBytes(13, 18, 23, 235);
-    public static readonly Color Card = Color.FromBytes(20, 26, 33);
-    public static readonly Color CardLight = Color.FromBytes(32, 40, 50);
-    public static readonly Color Blue = Color.FromBytes(46, 110, 214);
-    public static readonly Color Red = Color.FromBytes(206, 52, 44);
-    public static readonly Color Green = Color.FromBytes(70, 196, 96);
-    public static readonly Color Gold = Color.FromBytes(250, 200, 60);
-    public static readonly Color Secondary = Color.White.WithAlpha(0.75f);
+    /// <summary>Solid enough that the home screen behind the store does not show through its text.</summary>
+    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(0.92f);
+    public static readonly Color Card = MenuStyle.Card;
+    public static readonly Color CardLight = MenuStyle.Dark;
+    public static readonly Color Blue = MenuStyle.Blue;
+    public static readonly Color Red = MenuStyle.Red;
+    public static readonly Color Green = MenuStyle.Green;
+    public static readonly Color Gold = MenuStyle.Gold;
+    public static readonly Color Secondary = MenuStyle.Secondary;
 
-    public const float Title = 48f, Heading = 32f, Body = 24f, Small = 18f;
+    public const float Title = MenuStyle.TitleSize, Heading = MenuStyle.HeadingSize, Body = MenuStyle.BodySize, Small = MenuStyle.SmallSize;
 
     /// <summary>A rounded card of the given colour at an anchor of its parent.</summary>
     public static SceneObject CardAt(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color colour, bool blocksPointer = false)
@@ -29,17 +31,15 @@ internal static class ShopKit
         return o;
     }
 
-    public static Image Rounded(SceneObject o, Color colour, bool blocksPointer = false)
-    {
-        var image = HudKit.Image(o, colour, Sprites.RoundedPanel, blocksPointer);
-        image.Type = ImageType.Sliced;
-        return image;
-    }
+    public static Image Rounded(SceneObject o, Color colour, bool blocksPointer = false) => MenuKit.Rounded(o, colour, blocksPointer);
 
     public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string content, float fontSize, TextAlign alignment, Color? colour = null) =>
-        HudKit.Text(HudKit.Box(parent, name, anchor, offset, size), content, fontSize, alignment, colour ?? Color.White);
+        MenuKit.Label(parent, name, anchor, offset, size, content, fontSize, alignment, colour ?? Color.White);
 
-    /// <summary>A rounded button with a capitalised label; its label text is the first child, as tabs expect.</summary>
+    /// <summary>
+    /// A rounded button with a label, which plays no click of its own (the store's and the loadout's buttons
+    /// play the click or the buy sound as they act); its label text is the first child, as tabs expect.
+    /// </summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label, Color colour, Action? onClick = null, float? fontSize = null)
     {
         var o = HudKit.Box(parent, name, anchor, offset, size);
@@ -49,6 +49,17 @@ internal static class ShopKit
         if (onClick is not null) button.OnClick.AddListener(onClick);
         HudKit.Text(HudKit.Fill(o.Transform, "Label"), label, fontSize ?? MathF.Min(size.Y * 0.42f, Heading), TextAlign.MiddleCenter, Color.White);
         return button;
+    }
+
+    /// <summary>
+    /// A tab: the current one (not clickable) keeps its full colour, the others are dimmed, so the tab the
+    /// screen shows is the bright one.
+    /// </summary>
+    public static Button Tab(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string label)
+    {
+        var tab = Button(parent, name, anchor, offset, size, label, Blue);
+        tab.Colors = tab.Colors with { Normal = new Color(0.45f, 0.45f, 0.5f), Highlighted = new Color(0.6f, 0.6f, 0.65f), Disabled = Color.White };
+        return tab;
     }
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
@@ -61,21 +72,13 @@ internal static class ShopKit
         return image;
     }
 
-    /// <summary>A currency icon and its amount, right-aligned in a pill: the purse of a screen's top right.</summary>
-    public static Text Purse(Transform parent, string name, Vector2 offset, Sprite icon)
-    {
-        var pill = CardAt(parent, name, HudKit.TopRight, offset, new Vector2(220, 60), Card);
-        Picture(pill.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(48, 48), icon);
-        return Label(pill.Transform, "Amount", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(150, 50), "0", Heading, TextAlign.MiddleRight, Gold);
-    }
-
     /// <summary>A labelled bar from 0 to 100 with its number, for a gun's stats.</summary>
     public static (Slider Bar, Text Number) StatBar(Transform parent, string label, Vector2 offset)
     {
         Label(parent, label, HudKit.TopLeft, offset, new Vector2(160, 36), label, Body, TextAlign.MiddleLeft, Secondary);
         var track = HudKit.Box(parent, label + " bar", HudKit.TopLeft, offset + new Vector2(170, -8), new Vector2(180, 20));
         Rounded(track, CardLight);
-        var fill = HudKit.Box(track.Transform, "Fill", HudKit.BottomLeft, Vector2.Zero, new Vector2(180, 20));
+        var fill = HudKit.Fill(track.Transform, "Fill");
         Rounded(fill, Gold);
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.GetComponent<RectTransform>();

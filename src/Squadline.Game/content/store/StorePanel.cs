@@ -3,8 +3,10 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Economy;
+using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
 
 namespace Squadline.Game.Content.Store;
@@ -31,12 +33,12 @@ internal static class StorePanel
         store.GoldSprite = Sprites.Gem;
 
         var t = root.Transform;
-        store.BackButton = Button(t, "Back", HudKit.TopLeft, new Vector2(40, -40), new Vector2(200, 64), BackLabel, CardLight);
+        store.BackButton = Button(t, "Back", HudKit.TopLeft, new Vector2(32, -32), new Vector2(200, 64), BackLabel, CardLight);
+        root.AddComponent<PanelBackKey>();
         Label(t, "Title", HudKit.TopCentre, new Vector2(0, -40), new Vector2(600, 64), "STORE", Title, TextAlign.MiddleCenter, Gold);
-        store.CashText = Purse(t, "Cash", new Vector2(-280, -42), Sprites.Coin);
-        store.GoldText = Purse(t, "Gold", new Vector2(-40, -42), Sprites.Gem);
-        store.GunsAndMore = Button(t, "Guns tab", HudKit.TopLeft, new Vector2(80, -150), new Vector2(300, 60), GunsTabLabel, Blue);
-        store.HelmetAndKelvar = Button(t, "Armour tab", HudKit.TopLeft, new Vector2(400, -150), new Vector2(300, 60), ArmourTabLabel, Blue);
+        (store.CashText, store.GoldText) = MenuKit.MoneyCorner(t);
+        store.GunsAndMore = Tab(t, "Guns tab", HudKit.TopLeft, new Vector2(80, -150), new Vector2(300, 60), GunsTabLabel);
+        store.HelmetAndKelvar = Tab(t, "Armour tab", HudKit.TopLeft, new Vector2(400, -150), new Vector2(300, 60), ArmourTabLabel);
 
         BuildList(t, store);
         BuildShowcase(t, store);
@@ -79,11 +81,11 @@ internal static class StorePanel
         var c = card.Transform;
         store.AmoName = Label(c, "Name", HudKit.TopCentre, new Vector2(0, -20), new Vector2(700, 56), "", Title, TextAlign.MiddleCenter);
         store.AmmoImage = Picture(c, "Picture", HudKit.Centre, new Vector2(0, 10), new Vector2(560, 300), null);
-        store.BulletXImage = HudKit.Box(c, "Ammunition mark", HudKit.BottomCentre, new Vector2(-60, 30), new Vector2(56, 56));
+        store.BulletXImage = HudKit.Box(c, "Ammunition mark", HudKit.BottomCentre, new Vector2(-50, 30), new Vector2(56, 56));
         HudKit.Image(store.BulletXImage, Color.White, Sprites.Bullet);
-        store.AmoCount = Label(c, "Count", HudKit.BottomCentre, new Vector2(30, 30), new Vector2(200, 56), "", Heading, TextAlign.MiddleLeft, Gold);
-        store.PrevButton = Button(t, "Previous", HudKit.TopCentre, new Vector2(-470, -460), new Vector2(150, 80), PreviousLabel, CardLight, fontSize: Body);
-        store.NextButton = Button(t, "Next", HudKit.TopCentre, new Vector2(470, -460), new Vector2(150, 80), NextLabel, CardLight, fontSize: Body);
+        store.AmoCount = Label(c, "Count", HudKit.BottomCentre, new Vector2(70, 30), new Vector2(160, 56), "", Heading, TextAlign.MiddleLeft, Gold);
+        store.PrevButton = Button(c, "Previous", HudKit.BottomLeft, new Vector2(20, 20), new Vector2(180, 64), PreviousLabel, CardLight, fontSize: Body);
+        store.NextButton = Button(c, "Next", HudKit.BottomRight, new Vector2(-20, 20), new Vector2(180, 64), NextLabel, CardLight, fontSize: Body);
     }
 
     /// <summary>The gun's stats and its ammunition pack, shown for guns only.</summary>
@@ -104,10 +106,10 @@ internal static class StorePanel
         var a = ammo.Transform;
         Label(a, "Heading", HudKit.TopCentre, new Vector2(0, -12), new Vector2(400, 40), "AMMUNITION", Body, TextAlign.MiddleCenter, Secondary);
         store.BulletImageIcon = Picture(a, "Pack", HudKit.TopLeft, new Vector2(20, -56), new Vector2(100, 100), null);
-        store.AmountText = Label(a, "Quantity", HudKit.TopLeft, new Vector2(130, -60), new Vector2(260, 40), "", Body, TextAlign.MiddleLeft);
-        Picture(a, "Price icon", HudKit.TopLeft, new Vector2(130, -108), new Vector2(40, 40), Sprites.Coin);
-        store.PriceText = Label(a, "Price", HudKit.TopLeft, new Vector2(180, -108), new Vector2(200, 40), "", Heading, TextAlign.MiddleLeft, Gold);
-        store.QuantityText = Label(a, "Per purchase", HudKit.TopLeft, new Vector2(130, -152), new Vector2(260, 30), "MAGAZINES PER PURCHASE", Small, TextAlign.MiddleLeft, Secondary);
+        store.AmountText = Label(a, "Quantity", HudKit.TopLeft, new Vector2(130, -60), new Vector2(60, 40), "", Heading, TextAlign.MiddleLeft);
+        store.QuantityText = Label(a, "Per purchase", HudKit.TopLeft, new Vector2(190, -64), new Vector2(220, 32), "MAGAZINE A PURCHASE", Small, TextAlign.MiddleLeft, Secondary);
+        Picture(a, "Price icon", HudKit.TopLeft, new Vector2(130, -112), new Vector2(40, 40), Sprites.Coin);
+        store.PriceText = Label(a, "Price", HudKit.TopLeft, new Vector2(180, -112), new Vector2(200, 40), "", Heading, TextAlign.MiddleLeft, Gold);
         store.BulletAddButton = Button(a, "Buy ammunition", HudKit.BottomCentre, new Vector2(0, 16), new Vector2(380, 60), AmmoLabel, Green);
         store.AdImageAmmoPurchase = AdvertMark(store.BulletAddButton.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0));
     }

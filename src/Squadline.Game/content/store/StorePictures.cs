@@ -39,16 +39,16 @@ internal static class StorePictures
     {
         var c = new PictureCanvas(Size, Size);
         // A dome over a flared brim, with a strap hanging below.
-        var dome = Intersect(Circle(V(64, 52), 48), HalfPlane(44, above: false));
+        var dome = Intersect(Circle(V(64, 44), 48), HalfPlane(44, above: true));
         var brim = RoundBox(V(64, 44), V(56, 7), 6);
         var shell = Union(dome, brim);
-        var strap = Ring(RoundBox(V(64, 30), V(30, 14), 12), 4);
-        c.Fill(Grow(Union(shell, Intersect(strap, HalfPlane(36, above: true))), 3), Hex(0x1B2414));
-        c.Fill(Intersect(strap, HalfPlane(36, above: true)), Hex(0x4A3A22));
+        var strap = Ring(RoundBox(V(64, 40), V(34, 16), 12), 4);
+        c.Fill(Grow(Union(shell, Intersect(strap, HalfPlane(38, above: false))), 3), Hex(0x1B2414));
+        c.Fill(Intersect(strap, HalfPlane(38, above: false)), Hex(0x4A3A22));
         c.Fill(shell, Paints.Vertical(Hex(0x3D4A26), Hex(0x7C8F4A), 36, 100));
-        c.Fill(Intersect(Ring(Circle(V(64, 52), 36), 3), HalfPlane(50, above: false)), Hex(0x2C3619, 0.8f));
+        c.Fill(Intersect(Ring(Circle(V(64, 44), 36), 3), HalfPlane(52, above: true)), Hex(0x2C3619, 0.8f));
         c.Fill(brim, Paints.Vertical(Hex(0x2E3A1C), Hex(0x56663A), 37, 51));
-        Shine(c, dome, V(44, 84), 16);
+        Shine(c, dome, V(44, 72), 16);
         return Make(c, "Helmet");
     }
 

@@ -80,9 +80,18 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>The whole file, refused when it is larger than any save file can be.</summary>
+    /// <summary>
+    /// The whole file. Only a regular file that a save file could be is opened: a folder, an empty name, and
+    /// anything of no length (an empty file, a pipe or a device, whose reads could wait for ever) are refused,
+    /// as is a file larger than any save file can be.
+    /// </summary>
     public static byte[] ReadFile(string path)
     {
+        if (string.IsNullOrWhiteSpace(path)) throw new SaveFormatException("no file was named");
+        if (Directory.Exists(path)) throw new SaveFormatException("it is a folder, not a file");
+        var info = new FileInfo(path);
+        if (!info.Exists) throw new FileNotFoundException("there is no such file", path);
+        if (info.Length == 0) throw new SaveFormatException("it is empty, or not a regular file (a pipe or a device)");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > MaxFileSize) throw new SaveFormatException($"it is {stream.Length} bytes long, larger than a save file can be");
         var bytes = new byte[stream.Length];

@@ -1,0 +1,29 @@
+namespace Squadline.Game.Tests.Launch;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--data-dir|", "--data-dir wants a folder, not an empty name")]
+    [InlineData("--data-dir|  ", "--data-dir wants a folder, not an empty name")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--frames|0", "--frames wants a positive whole number, not \"0\"")]
+    [InlineData("--record-audio", "--record-audio needs a value")]
+    [InlineData("--record-audio| ", "--record-audio wants a file name, not an empty name")]
+    public void BadWordsGiveOneClearMessage(string words, string message)
+    {
+        Assert.False(CommandLine.TryParse(words.Split('|'), out _, out string? error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void FramesAloneQuitAfterThemAndAScreenshotRunDefaultsTo120()
+    {
+        Assert.True(CommandLine.TryParse(["--frames", "30"], out var frames, out _));
+        Assert.Equal((30, null), (frames.Frames, frames.ScreenshotPath));
+        Assert.True(CommandLine.TryParse(["--screenshot", "a.png"], out var shot, out _));
+        Assert.Null(shot.Frames);
+        Assert.True(CommandLine.TryParse(["--data-dir", "/tmp/x"], out var dir, out _));
+        Assert.Equal("/tmp/x", dir.DataDirectory);
+        Assert.Contains("--frames N quits after N frames", CommandLine.Usage);
+    }
+}
