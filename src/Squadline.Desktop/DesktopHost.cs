@@ -16,7 +16,8 @@ public static class DesktopHost
     /// <summary>
     /// Opens the window, installs the renderer on <paramref name="runtime"/>, calls <paramref name="onStart"/>
     /// (load the first scene, plug in input and sound there) and runs until the game quits. Returns the
-    /// process exit code: 0 when all went well, 1 when a screenshot could not be saved, 2 without a display.
+    /// process exit code: 0 when all went well, 1 when a screenshot could not be saved, 2 without a display
+    /// (and 3, from inside the window set-up, when the window or OpenGL failed twice).
     /// </summary>
     public static int Run(DesktopOptions options, Runtime runtime, Action<Runtime>? onStart = null)
     {

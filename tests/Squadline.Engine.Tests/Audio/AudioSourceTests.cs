@@ -192,6 +192,8 @@ public sealed class AudioSourceTests : IDisposable
         _a.Step(3);
         var bank = AudioMixer.Bank;
         var buffer = new float[735 * 2];
+        // Past the first calls, which the runtime may still be compiling, to the steady frames that matter.
+        for (int i = 0; i < 60; i++) bank.Render(buffer, 2, 44100);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) bank.Render(buffer, 2, 44100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
