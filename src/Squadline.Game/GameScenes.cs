@@ -14,6 +14,7 @@ public static class GameScenes
         scenes.Register(Constants.MainMenuScene, MainMenuScene.Build);
         scenes.Register(Constants.GameStarterScene, GameStarterScene.Build);
         scenes.Register(Constants.GamePlayScene, IndustrialBattleScene.Build);
+        scenes.Register(Constants.OfflineModeGameScene, OfflineBattleScene.Build);
         scenes.Register(Constants.DirtMapScene, DirtMap.Map.BuildScene);
         scenes.Register(Constants.WinterMapScene, WinterMap.Map.BuildScene);
         scenes.Register(Constants.SciFiMapScene, SciFiMap.Map.BuildScene);

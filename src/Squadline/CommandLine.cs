@@ -92,7 +92,7 @@ public static class CommandLine
         return "";
     }
 
-    private static bool TryParseSize(string? text, out int width, out int height)
+    public static bool TryParseSize(string? text, out int width, out int height)
     {
         width = height = 0;
         if (text is null) return false;

@@ -18,6 +18,8 @@ public static class GameProgram
     {
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "script") return ScriptCommand.Run(args[1..], Console.Out, Console.Error);
+        Squadline.Engine.Platform.AddressOpener.Platform = DesktopAddressOpener.Open;
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

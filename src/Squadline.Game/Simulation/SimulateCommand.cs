@@ -94,6 +94,7 @@ public static class SimulateCommand
                 GameModeManager.GameMode = Constants.GameModeCampaign;
                 LevelManagerGamePlay.CurrentLevel = options.Level;
             }
+            if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
             BattleChoice.FreshRun();
             // An accepted offer's advert reports its reward at once.
             if (options.AcceptAds) AdSettings.PlaySeconds = 0f;
@@ -101,7 +102,7 @@ public static class SimulateCommand
 
             var clock = Stopwatch.StartNew();
             var difficulty = BotDifficulty.Stored(host.Runtime.Prefs, options.IsCampaign);
-            host.Load(BattleScenes.ForMapPart(options.MapPart));
+            host.Load(options.IsOffline ? Constants.OfflineModeGameScene : BattleScenes.ForMapPart(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
             var player = new SimulatedPlayer(options.AcceptAds);

@@ -13,7 +13,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     public const float MaxBattleSeconds = 420f;
     public const int MaxLevel = 500;
     private static readonly string[] Maps = ["industrial", "industrial2", "dirt", "winter", "scifi"];
-    private static readonly string[] Modes = ["4vs4", "campaign"];
+    private static readonly string[] Modes = ["4vs4", "campaign", "offline"];
 
     /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
     public static SimulateOptions? Parse(string[] args, out string? error)
@@ -54,9 +54,14 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign [--level N] --seed N --matches N|--career N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] --seed N --matches N|--career N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
                     return null;
             }
+        }
+        if (mode == "offline" && map is not ("industrial" or "industrial2"))
+        {
+            error = "simulate: the offline battle is on the industrial map: --map industrial or industrial2.";
+            return null;
         }
         if (levelGiven && mode != "campaign")
         {
@@ -75,4 +80,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     public int MapPart => Array.IndexOf(Maps, Map) + 1;
 
     public bool IsCampaign => Mode == "campaign";
+
+    /// <summary>The user alone against four, a win when the clock runs out.</summary>
+    public bool IsOffline => Mode == "offline";
 }

@@ -41,10 +41,9 @@ public sealed class GameFinishedManager : Component
     /// <summary>The main time is up and no extra time was granted.</summary>
     public void TimeFinished()
     {
-        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode)
+        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode && Menus.OfflineModeGameFinished.GetInstance() is { } offline)
         {
-            AudioManager.GetInstance()?.StopAllAudiosAfterGameFinished();
-            GameFinished();
+            offline.GameFinished();
             return;
         }
         if (GameModeManager.GameMode == Constants.GameMode4vs4 && !CheckIfGameLost())

@@ -63,7 +63,8 @@ public sealed class StartGamePlayManager : Component
 
     public string GetNextOpponentsName() => Draw(OpponentsName);
 
-    private static string Draw(List<string> pool)
+    /// <summary>Removes and returns a random name of the pool; empty once the pool is.</summary>
+    internal static string Draw(List<string> pool)
     {
         if (pool.Count == 0) return "";
         int index = Runtime.Current.Random.Range(0, pool.Count - 1);
@@ -103,26 +104,17 @@ public sealed class StartGamePlayManager : Component
         {
             for (int n = 0; n < 3; n++)
             {
-                CreateSoldier(teams, game, n, opponent: false);
+                CreateSoldier(teams, game, n, opponent: false, GetNextPlayersName(), BotsGunsSound);
                 yield return wait;
             }
         }
 
-        if (teams.Player is not null)
-        {
-            teams.PlayersTeam.Add(teams.Player);
-            var user = teams.Player.GetComponent<MonsterController>();
-            if (user is not null)
-            {
-                user.Team = Constants.PlayersTeam;
-                user.PlayersName = "You";
-            }
-        }
+        JoinTheUser(teams);
 
         for (int n = 3; n <= 6; n++)
         {
             if (n > 3) yield return wait;
-            CreateSoldier(teams, game, n, opponent: true);
+            CreateSoldier(teams, game, n, opponent: true, GetNextOpponentsName(), BotsGunsSound);
         }
 
         if (GameModeManager.GameMode == Constants.GameModeCampaign)
@@ -133,8 +125,19 @@ public sealed class StartGamePlayManager : Component
         UIManagerGameplay.GetInstance()?.LastRemainingSoldiersDirectionObject?.SetActive(true);
     }
 
-    /// <summary>Copies the soldier template into a team-mate or an opponent and lets it spawn.</summary>
-    private void CreateSoldier(GameModeManager teams, GameManager game, int number, bool opponent)
+    /// <summary>Puts the user's soldier on the players' side, labelled "You".</summary>
+    public static void JoinTheUser(GameModeManager teams)
+    {
+        if (teams.Player is null) return;
+        teams.PlayersTeam.Add(teams.Player);
+        var user = teams.Player.GetComponent<MonsterController>();
+        if (user is null) return;
+        user.Team = Constants.PlayersTeam;
+        user.PlayersName = "You";
+    }
+
+    /// <summary>Copies the soldier template into a team-mate or an opponent named "Soldier N", shown as <paramref name="displayName"/>, and lets it spawn.</summary>
+    public static void CreateSoldier(GameModeManager teams, GameManager game, int number, bool opponent, string displayName, List<AudioClip> gunSounds)
     {
         if (teams.Soldier is null) return;
         var copy = Objects.Instantiate(teams.Soldier);
@@ -147,8 +150,8 @@ public sealed class StartGamePlayManager : Component
             if (soldier.BodySnapCollider is not null) soldier.BodySnapCollider.Enabled = false;
         }
         game.AllPlayersList.Add(soldier);
-        soldier.PlayersName = opponent ? GetNextOpponentsName() : GetNextPlayersName();
-        if (BotsGunsSound.Count > 0) soldier.BotsGunSound = BotsGunsSound[Runtime.Current.Random.Range(0, BotsGunsSound.Count - 1)];
+        soldier.PlayersName = displayName;
+        if (gunSounds.Count > 0) soldier.BotsGunSound = gunSounds[Runtime.Current.Random.Range(0, gunSounds.Count - 1)];
         soldier.Team = opponent ? Constants.OpponentsTeam : Constants.PlayersTeam;
         if (soldier.MiniMapIndicator is not null) soldier.MiniMapIndicator.Material = opponent ? teams.RedMaterial : teams.GreenMaterial;
         if (soldier.SoldiersMesh is not null) soldier.SoldiersMesh.Material = opponent ? teams.EnemyMaterial : teams.PlayersMaterials;

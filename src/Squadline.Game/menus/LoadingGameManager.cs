@@ -2,6 +2,7 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.UI;
+using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
@@ -46,16 +47,16 @@ public sealed class LoadingGameManager : Component
             return;
         }
         int mapPart = MapPartsManager._mapPart;
-        var scene = MapPartScenes.SceneFor(mapPart);
-        if (scene is null || !Runtime.Current.Scenes.IsRegistered(scene))
+        if (mapPart is < 1 or > 5)
         {
             // Better back at the choice than stuck on a loading screen that never ends.
-            Log.Warning($"No battle scene plays map part {mapPart}; back to the choice of battle.");
+            Log.Warning($"There is no map part {mapPart}; back to the choice of battle.");
             LoadingPanel?.SetActive(false);
             LevelsPanel?.SetActive(true);
             return;
         }
-        if (MapPartScenes.IsIndustrial(mapPart)) prefs.SetInt(Constants.MapPart, mapPart);
+        if (mapPart is 1 or 2) prefs.SetInt(Constants.MapPart, mapPart);
+        var scene = BattleScenes.ForMapPart(mapPart);
         LoadSceneOperation = Runtime.Current.Scenes.LoadAsync(scene);
     }
 }

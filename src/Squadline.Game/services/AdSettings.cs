@@ -30,4 +30,7 @@ public static class AdSettings
         }
         set => Runtime.Current.Prefs.SetFloat(AdSecondsKey, value);
     }
+
+    /// <summary>How the next rewarded advert ends; taken by that advert, then back to <see cref="AdOutcome.AsPlayed"/>.</summary>
+    public static AdOutcome NextRewarded { get; set; }
 }

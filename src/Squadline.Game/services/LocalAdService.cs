@@ -38,9 +38,11 @@ public sealed class LocalAdService(Transform host) : IAdService
     {
         if (!IsRewardedVideoAvailable()) return;
         float seconds = AdSettings.PlaySeconds;
-        if (seconds <= 0f)
+        var outcome = AdSettings.NextRewarded;
+        AdSettings.NextRewarded = AdOutcome.AsPlayed;
+        if (seconds <= 0f || outcome != AdOutcome.AsPlayed)
         {
-            RewardedVideoRewarded?.Invoke();
+            if (outcome != AdOutcome.Skipped) RewardedVideoRewarded?.Invoke();
             RewardedVideoClosed?.Invoke();
             return;
         }

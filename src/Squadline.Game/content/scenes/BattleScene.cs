@@ -9,6 +9,7 @@ using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
+using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -22,7 +23,8 @@ public static class BattleScene
     /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
     private const float NavHeight = 24f;
 
-    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap)
+    /// <param name="offline">The offline battle: the user alone against four, started and ended by the offline managers.</param>
+    public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap, bool offline = false)
     {
         BattleContent.PrepareInBackground();
         var map = buildMap(scene);
@@ -81,10 +83,21 @@ public static class BattleScene
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
         yield return 0.9f;
 
-        var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
-        starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
-        starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        if (offline) OfflineManagers(rig);
+        else
+        {
+            var starter = new SceneObject("StartGamePlayManager").AddComponent<StartGamePlayManager>();
+            starter.NewFeatureComingInfoPanel = hud.NewFeaturePanel;
+            starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        }
         Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
+    }
+
+    private static void OfflineManagers(UserRigParts rig)
+    {
+        new SceneObject("OfflineGameStarter").AddComponent<OfflineGameStarter>().BotsGunsSound.AddRange(BattleSounds.BotGuns);
+        new SceneObject("OfflineModeGameFinished").AddComponent<OfflineModeGameFinished>().PlayerObject = rig.Root;
+        new SceneObject("OfflineModeGameManager").AddComponent<OfflineModeGameManager>();
     }
 
     private static void AddPairs(List<SourceAndDestinationCoordinates> list, MapPartLayout part, string name)

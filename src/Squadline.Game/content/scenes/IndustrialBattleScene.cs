@@ -20,7 +20,7 @@ public static class IndustrialBattleScene
 
     public static IEnumerable<float> Build(Scene scene) => BattleScene.Build(scene, BuildMap);
 
-    private static BattleMap BuildMap(Scene scene)
+    internal static BattleMap BuildMap(Scene scene)
     {
         switch (Environment.GetEnvironmentVariable(DeveloperMapPartVariable))
         {

@@ -1,0 +1,61 @@
+using System.Text.Json;
+
+namespace Squadline.Game.Tests.Menus;
+
+public sealed class ScriptCommandTests : IDisposable
+{
+    private readonly string _file = Path.Combine(Path.GetTempPath(), "squadline-script-test-" + Guid.NewGuid().ToString("N") + ".txt");
+
+    public void Dispose() => File.Delete(_file);
+
+    private (int Code, List<JsonElement> Lines, string Error) Run(params string[] script)
+    {
+        File.WriteAllLines(_file, script);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = ScriptCommand.Run([_file], output, error);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        return (code, lines, error.ToString());
+    }
+
+    private static readonly string[] Opening = ["# no terms, no network", "set-pref isProvacyAccepted 1", "set-pref networkcheckaddress http://127.0.0.1:9/"];
+
+    [Fact]
+    public void AScriptWalksFromTheHomeScreenThroughAnOfflineBattleAndBack()
+    {
+        var (code, lines, error) = Run([.. Opening,
+            "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
+            "wait-scene Offline_mode", "expect-text You", "wait 160", "click Continue", "wait-scene MainMenu", "shot menu.png"]);
+        Assert.True(code == 0, string.Join('\n', lines) + error);
+        Assert.All(lines, l => Assert.True(l.GetProperty("ok").GetBoolean()));
+        Assert.Equal(14, lines[^1].GetProperty("line").GetInt32());
+        Assert.Equal("no window: not taken", lines[^1].GetProperty("detail").GetString());
+    }
+
+    [Theory]
+    [InlineData("click Nowhere", "no active button \"Nowhere\"")]
+    [InlineData("key Hyperspace", "there is no key \"Hyperspace\"")]
+    [InlineData("expect-scene GameStarter", "the scene is \"MainMenu\"")]
+    [InlineData("expect-text Victory", "no text on the screen shows \"Victory\"")]
+    [InlineData("type hello", "no text field has the focus")]
+    [InlineData("jump 3", "unknown command")]
+    public void TheFirstFailingLineStopsTheScriptWithItsReason(string failing, string reason)
+    {
+        var (code, lines, _) = Run([.. Opening, "wait-scene MainMenu", failing, "click Play"]);
+        Assert.Equal(1, code);
+        var last = lines[^1];
+        Assert.Equal(5, last.GetProperty("line").GetInt32());
+        Assert.Equal(failing, last.GetProperty("command").GetString());
+        Assert.False(last.GetProperty("ok").GetBoolean());
+        Assert.StartsWith(reason, last.GetProperty("detail").GetString());
+    }
+
+    [Fact]
+    public void AMissingFileOrNoFileIsAClearMessage()
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, ScriptCommand.Run([_file + ".missing"], TextWriter.Null, error));
+        Assert.Contains("cannot be read", error.ToString());
+        Assert.Equal(2, ScriptCommand.Run([], TextWriter.Null, error));
+    }
+}
