@@ -49,10 +49,22 @@ public static class SaveFileInspector
         return SaveFile.TryDecodeAny(bytes, out save, out error);
     }
 
+    // Letters of every script stay readable; control and format characters (a terminal's escapes, the marks
+    // that reorder text) and lone surrogates from a file are written as \u escapes.
+    private static readonly JavaScriptEncoder TerminalSafe = JavaScriptEncoder.Create(TerminalSafeSettings());
+
+    private static TextEncoderSettings TerminalSafeSettings()
+    {
+        var settings = new TextEncoderSettings(System.Text.Unicode.UnicodeRanges.All);
+        settings.ForbidCharacters('\u061C', '\u200E', '\u200F', '\u202A', '\u202B', '\u202C', '\u202D', '\u202E',
+            '\u2066', '\u2067', '\u2068', '\u2069', '\u2028', '\u2029');
+        return settings;
+    }
+
     private static string ToJson(DecodedSave save)
     {
         var buffer = new ArrayBufferWriter<byte>();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = TerminalSafe }))
         {
             w.WriteStartObject();
             w.WritePropertyName("version");

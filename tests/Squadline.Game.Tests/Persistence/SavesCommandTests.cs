@@ -65,6 +65,16 @@ public sealed class SavesCommandTests : IDisposable
     }
 
     [Fact]
+    public void DumpEscapesWhatCouldDriveTheTerminal()
+    {
+        Assert.True(_saves.Files.SerializeAndSave(new PersonalInfoMainMenu { UserName = "Sam\u001b[2J\u009b\u202Eü\n" }, PERSONALINFOPATH, DATAVERSION));
+        var (status, output, _) = Run("dump", _saves.PathOf(PERSONALINFOPATH));
+        Assert.Equal(0, status);
+        Assert.True(output.Contains("\"UserName\": \"Sam\\u001B[2J\\u009B\\u202Eü\\n\""), output);
+        Assert.Equal("Sam\u001b[2J\u009b\u202Eü\n", JsonNode.Parse(output)!["data"]!["UserName"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void DumpWritesLargeUnsignedNumbersExactly()
     {
         Assert.True(_saves.Files.SerializeAndSave(new PersonalInfoMainMenu { TotalCash = ulong.MaxValue, PlayerRating = float.NaN }, PERSONALINFOPATH, 2.5f));
