@@ -18,6 +18,8 @@ internal static class WeatherPanel
     public static GameMSelectionRKXLite Build(Transform parent, GamePlayStarterZurvek starter)
     {
         var panel = Modal(parent, "Weather panel");
+        // Its back button sits where the header is: the home screen goes almost dark behind it.
+        panel.GetComponent<Image>()!.Color = new Color(0.03f, 0.04f, 0.05f, 0.9f);
         var weather = panel.AddComponent<GameMSelectionRKXLite>();
         weather.GamePlayStart = starter;
         starter.GameModesPanel = panel;
