@@ -44,7 +44,8 @@ internal static class BattleHud
 
         var panel = NewFeaturePanel(root);
         var (back, slider, tip) = Menus.LoadingScreen.Build(root, "BACK TO THE HOME SCREEN");
-        tip.Content = Game.Menus.LoadingTips.All[Engine.Core.Runtime.Current.Random.Range(0, Game.Menus.LoadingTips.All.Count - 1)];
+        // Not the game's seeded random: a tip must not change how a seeded battle plays.
+        tip.Content = Game.Menus.LoadingTips.All[Random.Shared.Next(Game.Menus.LoadingTips.All.Count)];
         screen.LoadingPanelAfterGameFinished = back;
         screen.LoadingSliderAfterGameFinished = slider;
         return new BattleHudParts(canvas, screen, health, banner, feed, panel, crossHair, blackOut);
