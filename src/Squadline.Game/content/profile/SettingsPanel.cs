@@ -22,19 +22,19 @@ public static class SettingsPanel
     /// <summary>Builds the screen under <paramref name="canvas"/> and returns its manager (its object inactive).</summary>
     public static SettingsManagerMainMenu Build(Transform canvas)
     {
-        var (panel, back) = Screen(canvas, "SettingsPanel", "SETTINGS");
+        var (panel, content, back) = Screen(canvas, "SettingsPanel", "SETTINGS");
         var s = panel.AddComponent<SettingsManagerMainMenu>();
         s.SettingsPanel = panel;
         s.BackButton = back;
         s.ToggleOnSprite = SwitchPictures.On;
         s.ToggleOffSprite = SwitchPictures.Off;
-        var p = panel.Transform;
+        var p = content;
         s.ControlsSelectionButton = Tab(p, "ControlsSelectionButton", 0, "CONTROLS");
         s.MediaSelectionButton = Tab(p, "MediaSelectionButton", 1, "GRAPHICS & SOUND");
         s.UserAccountSelectionButton = Tab(p, "UserAccountSelectionButton", 2, "ACCOUNT");
         s.KeysSelectionButton = Tab(p, "KeysSelectionButton", 3, "KEYS");
 
-        var layoutEditor = LayoutEditorPanel.Build(p);
+        var layoutEditor = LayoutEditorPanel.Build(panel.Transform);
         s.ControlsPanel = Controls(p, s, layoutEditor);
         s.MediaPanel = Media(p, s);
         s.UserAccountPanel = Account(p, s);
