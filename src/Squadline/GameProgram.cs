@@ -13,7 +13,7 @@ namespace Squadline;
 /// <summary>Start-up: the headless tools by their first word, otherwise the game in a window.</summary>
 public static class GameProgram
 {
-    public static int Main(string[] args) => Run(args);
+    public static int Main(string[] args) => CrashGuard.Run(() => Run(args), Console.Error);
 
     public static int Run(string[] args)
     {
@@ -28,6 +28,7 @@ public static class GameProgram
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
+        CrashReporter.Attach(runtime.DataFolder);
         if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");
         Log.Info($"Squadline starts with: {Escape.Text(string.Join(' ', args))}");
         RegisterScenes(runtime.Scenes);
