@@ -20,6 +20,7 @@ public static class GameProgram
         ContentCache.Folder ??= ContentCache.DefaultFolder();
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "services") return ServicesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "script") return ScriptCommand.Run(args[1..], Console.Out, Console.Error);
         Squadline.Engine.Platform.AddressOpener.Platform = DesktopAddressOpener.Open;
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -33,6 +34,7 @@ public static class GameProgram
         Log.Info($"Squadline starts with: {Escape.Text(string.Join(' ', args))}");
         RegisterScenes(runtime.Scenes);
         Squadline.Game.Player.Autoplay.Enabled = options.Autoplay;
+        LocalNotifications.OpenedFrom = options.FromNotification;
         string scene = options.Scene ?? DefaultScene(runtime.Scenes);
         if (!runtime.Scenes.IsRegistered(scene))
         {

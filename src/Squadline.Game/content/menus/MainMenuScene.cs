@@ -30,6 +30,7 @@ public static class MainMenuScene
         StoreKeeper.Ensure();
         new SceneObject("RemoteConfigValues").AddComponent<RemoteConfigValues>();
         if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        new SceneObject("PushNotificationManager").AddComponent<PushNotificationManager>();
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
         new SceneObject("PlayerManagerMainMenu").AddComponent<PlayerManagerMainMenu>();
         MenuKit.ClickPlayer();
