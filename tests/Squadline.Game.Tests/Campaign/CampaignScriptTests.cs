@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Squadline.Game.Content.Campaign;
 using Squadline.Game.Core;
+using Squadline.Game.Economy;
 
 namespace Squadline.Game.Tests.Campaign;
 
@@ -42,11 +44,14 @@ public sealed class CampaignScriptTests : IDisposable
         Assert.Matches("^[123]$", Preferences("Strings")["levelstars_" + Constants.IndustrialMap].GetString());
     }
 
-    [Fact]
-    public void TheWinterMapClaimedWithWinsStartsAQuickBattleThere()
+    [Theory]
+    [InlineData(Constants.TotalGamesWon4Vs4 + " 10", UnlockMapPanel.WinsLabel, 500)]
+    [InlineData(PreferenceKeys.StartingCash + " 10250", UnlockMapPanel.CashLabel, 250)]
+    public void TheWinterMapClaimedStartsAQuickBattleThere(string purseOrWins, string unlockButton, int cashLeft)
     {
-        Run($"set-pref {Constants.TotalGamesWon4Vs4} 10", "wait-scene MainMenu", "click Play", "click 4 vs 4", "click Next", "click Unlock CAMBELL", "click UNLOCK WITH WINS",
+        Run($"set-pref {purseOrWins}", "wait-scene MainMenu", "click Play", "click 4 vs 4", "click Next", "click Unlock CAMBELL", $"click {unlockButton}",
             "click Next", "expect-text CAMBELL", "click Fight", $"wait-scene {Constants.WinterMapScene}");
         Assert.Equal(1, Preferences("Ints")[Constants.IsWinterMapUnlocked].GetInt32());
+        Assert.Equal(cashLeft, RemoteValueFetch.TotalCash);
     }
 }
