@@ -59,6 +59,8 @@ public sealed class MatchEndLeavingTests : IDisposable
         Log.ClearRecent();
         Continue(panel).Click();
         Assert.False(panel.ActiveSelf);
+        Assert.True(results.AchievementPanel!.ActiveSelf);
+        results.AchievementPanel.GetComponent<Game.Achievements.AchievementPanelControler>()!.NextButtonPressed();
         Assert.True(_f.Host.RunUntil(() => _f.Runtime.Scenes.Active.Name == Constants.MainMenuScene, 10f));
         _f.Host.RunSeconds(1f);
 
