@@ -26,8 +26,11 @@ public class BattleBenchmarks
     private int _framesInBattle;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-bench-battle-" + Environment.ProcessId);
 
-    [Params(1, 2)]
+    [Params(1, 2, 3, 4, 5)]
     public int MapPart { get; set; }
+
+    [Params("clear", "rain", "snow")]
+    public string Weather { get; set; } = "clear";
 
     [GlobalSetup]
     public void Setup()
@@ -64,6 +67,6 @@ public class BattleBenchmarks
 
     private void StartBattle()
     {
-        _framesInBattle = BattleStart.Run(_host, MapPart);
+        _framesInBattle = BattleStart.Run(_host, MapPart, Weather);
     }
 }

@@ -1,11 +1,12 @@
 using Squadline.Engine.Hosting;
 using Squadline.Game;
+using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Bench;
 
-/// <summary>The battle benchmarks' common start: a fresh quick battle past the new-player panel and the first encounters.</summary>
+/// <summary>The battle benchmarks' common start: a fresh quick battle on a map part in a weather, past the new-player panel and the first encounters.</summary>
 internal static class BattleStart
 {
     public const float FrameTime = 1f / 60f;
@@ -13,12 +14,13 @@ internal static class BattleStart
     /// <summary>The battle lasts 2:30; measured stretches end well before that.</summary>
     public const int LastFrame = (int)(130f / FrameTime);
 
-    /// <summary>Starts the battle on <paramref name="mapPart"/> and returns how many frames of it have been played.</summary>
-    public static int Run(HeadlessHost host, int mapPart)
+    /// <summary>Starts the battle on <paramref name="mapPart"/> in <paramref name="weather"/> and returns how many frames of it have been played.</summary>
+    public static int Run(HeadlessHost host, int mapPart, string weather = "clear")
     {
         BattleChoice.QuickBattle(mapPart);
+        BattleChoice.SetWeather(weather);
         BattleChoice.FreshRun();
-        host.Load(Constants.GamePlayScene);
+        host.Load(BattleScenes.ForMapPart(mapPart));
         host.Step();
         StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
         host.RunSeconds(WarmSeconds);

@@ -18,10 +18,17 @@ public class DrawnBattleBenchmarks
     public const string ScreenshotVariable = "SQUADLINE_BENCH_SCREENSHOT";
     private HeldBattle _battle = null!;
 
+    /// <summary>The industrial map's first part and the three one-part maps.</summary>
+    [Params(1, 3, 4, 5)]
+    public int MapPart { get; set; }
+
+    [Params("clear", "rain")]
+    public string Weather { get; set; } = "clear";
+
     [GlobalSetup]
     public void Setup()
     {
-        _battle = new HeldBattle();
+        _battle = new HeldBattle(mapPart: MapPart, weather: Weather);
         // The held picture, to compare the look before and after a change to the renderer.
         if (Environment.GetEnvironmentVariable(ScreenshotVariable) is { Length: > 0 } path) _battle.Screenshot(path);
     }

@@ -9,7 +9,7 @@ namespace Squadline.Bench;
 /// battle in turns of <see cref="FramesPerTurn"/> frames in one process, so that whatever else the machine does
 /// falls on both alike; each pair of turns gives one ratio and the median of them is reported. A second run of
 /// turns times each pass (draining GL between passes, which costs a little, so it is kept apart).
-/// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Squadline.Bench -- ratios [--window 1280x720] [--turns 60] [--screenshot FILE]</c>
+/// <c>xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Squadline.Bench -- ratios [--window 1280x720] [--turns 60] [--map 1..5] [--weather clear|rain|snow] [--screenshot FILE]</c>
 /// </summary>
 internal static class FrameRatios
 {
@@ -18,16 +18,19 @@ internal static class FrameRatios
 
     public static int Run(string[] args)
     {
-        int width = 1280, height = 720, turns = 60;
+        int width = 1280, height = 720, turns = 60, mapPart = 1;
+        string weather = "clear";
         string? screenshot = null;
         for (int i = 1; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--window" && args[i + 1].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
             else if (args[i] == "--turns") turns = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             else if (args[i] == "--screenshot") screenshot = args[i + 1];
+            else if (args[i] == "--map") mapPart = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--weather") weather = args[i + 1];
             else { Console.Error.WriteLine($"unknown option {args[i]}"); return 2; }
         }
-        using var battle = new HeldBattle(width, height);
+        using var battle = new HeldBattle(width, height, mapPart, weather);
         var runtime = battle.Host.Runtime;
         if (screenshot is not null)
         {
@@ -44,7 +47,7 @@ internal static class FrameRatios
         var wholeMapMs = new double[turns];
         var yardMs = new double[turns];
         for (int t = 0; t < turns; t++) { gameMs[t] = Turn(game); wholeMapMs[t] = Turn(wholeMap); yardMs[t] = Turn(yardstick); }
-        Console.WriteLine(FormattableString.Invariant($"drawn battle frame at {width}x{height}, {turns} turns of {FramesPerTurn} frames each"));
+        Console.WriteLine(FormattableString.Invariant($"drawn battle frame on map part {mapPart} in {weather} weather at {width}x{height}, {turns} turns of {FramesPerTurn} frames each"));
         Console.WriteLine(FormattableString.Invariant($"  whole frame: game {Median(gameMs):F2} ms, yardstick {Median(yardMs):F2} ms, ratio {MedianRatio(gameMs, yardMs):F2}"));
         Console.WriteLine(FormattableString.Invariant($"  with the whole mini-map drawn every other frame: {Median(wholeMapMs):F2} ms, ratio {MedianRatio(wholeMapMs, yardMs):F2}; the game to it {MedianRatio(gameMs, wholeMapMs):F2}"));
 

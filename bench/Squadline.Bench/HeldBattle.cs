@@ -13,15 +13,19 @@ namespace Squadline.Bench;
 
 /// <summary>
 /// A window (run it under a display, for example <c>xvfb-run -a -s "-screen 0 1920x1080x24"</c>, where Mesa's
-/// software GL draws) with a quick battle on the industrial map, played by the computer for twenty seconds and
+/// software GL draws) with a quick battle on a map part (the industrial map's first by default) in a weather, played by the computer for twenty seconds and
 /// then held still so that every draw shows the same picture; the game's renderer and the yardstick draw it.
 /// </summary>
 internal sealed class HeldBattle : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-bench-drawn-" + Environment.ProcessId);
+    private readonly int _mapPart;
+    private readonly string _weather;
 
-    public HeldBattle(int width = Display.DefaultWidth, int height = Display.DefaultHeight)
+    public HeldBattle(int width = Display.DefaultWidth, int height = Display.DefaultHeight, int mapPart = 1, string weather = "clear")
     {
+        _mapPart = mapPart;
+        _weather = weather;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("The drawn-frame benchmarks need a display: run them under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,7 +54,7 @@ internal sealed class HeldBattle : IDisposable
     public void Start()
     {
         Host.Runtime.Renderer = null;
-        FramesInBattle = BattleStart.Run(Host, 1);
+        FramesInBattle = BattleStart.Run(Host, _mapPart, _weather);
     }
 
     /// <summary>Starts afresh when the battle is over or would end within <paramref name="frames"/>.</summary>

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Game;
+using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
@@ -25,7 +26,7 @@ public class SceneLoadBenchmarks
         _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false });
         Log.Output = TextWriter.Null;
         GameScenes.Register(_host.Runtime.Scenes);
-        BattleChoice.QuickBattle(1);
+        BattleChoice.QuickBattle(MapPart);
         BattleChoice.FreshRun();
     }
 
@@ -36,6 +37,10 @@ public class SceneLoadBenchmarks
         try { Directory.Delete(_data, true); } catch (IOException) { }
     }
 
+    /// <summary>The industrial map's scene and the three one-part maps'.</summary>
+    [Params(1, 3, 4, 5)]
+    public int MapPart { get; set; }
+
     [Benchmark]
-    public void FirstBattleLoad() => _host.Load(Constants.GamePlayScene);
+    public void FirstBattleLoad() => _host.Load(BattleScenes.ForMapPart(MapPart));
 }

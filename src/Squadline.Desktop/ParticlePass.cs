@@ -6,7 +6,10 @@ using EngineTexture = Squadline.Engine.Rendering.Texture;
 
 namespace Squadline.Desktop;
 
-/// <summary>Particles as squares that face the camera, blended or added, tested against depth but not writing it.</summary>
+/// <summary>
+/// Particles as squares that face the camera (or stand upright, or lie flat, as the source asks), blended or
+/// added, tested against depth but not writing it.
+/// </summary>
 internal sealed class ParticlePass
 {
     private readonly GpuResources _resources;
@@ -19,11 +22,14 @@ internal sealed class ParticlePass
     }
 
     /// <summary>Draws every source the camera sees; raylib's 3D matrices for the camera must be current.</summary>
-    public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Quaternion eyeRotation)
+    public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Vector3 eyePosition, Quaternion eyeRotation)
     {
         if (sources.Count == 0) return;
-        var right = ToRaylib(Vector3.Transform(Vector3.UnitX, eyeRotation));
-        var up = ToRaylib(Vector3.Transform(Vector3.UnitY, eyeRotation));
+        var eye = ToRaylib(eyePosition);
+        var eyeRight = ToRaylib(Vector3.Transform(Vector3.UnitX, eyeRotation));
+        var eyeUp = ToRaylib(Vector3.Transform(Vector3.UnitY, eyeRotation));
+        var flatRight = new Vector3(eyeRight.X, 0f, eyeRight.Z);
+        flatRight = flatRight.LengthSquared() > 1e-8f ? Vector3.Normalize(flatRight) : Vector3.UnitX;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -37,14 +43,26 @@ internal sealed class ParticlePass
             var colors = source.Colors;
             count = Math.Min(count, Math.Min(positions.Length, Math.Min(sizes.Length, colors.Length)));
             uint texture = _resources.Texture(source.Texture ?? _dot).Texture.Id;
+            var (right, up) = source.Facing switch
+            {
+                ParticleFacing.Upright => (flatRight, Vector3.UnitY),
+                ParticleFacing.Ground => (Vector3.UnitX, ToRaylib(Vector3.UnitZ)),
+                _ => (eyeRight, eyeUp),
+            };
+            float stretch = source.Stretch;
+            // A square that would reach the eye fills the view with one smear, and a streak does so from farther:
+            // those nearer than their half size, or a streak nearer than twice its length, are left out.
+            float nearFactor = stretch > 1f ? 4f * stretch : 1f;
             if (source.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             for (int i = 0; i < count; i++)
             {
                 float half = sizes[i] * 0.5f;
                 if (half <= 0f || colors[i].A <= 0f) continue;
                 var p = ToRaylib(positions[i]);
+                float reach = half * nearFactor;
+                if (Vector3.DistanceSquared(p, eye) < reach * reach) continue;
                 var r = right * half;
-                var u = up * half;
+                var u = up * (half * stretch);
                 var c = Colors.ToRaylib(colors[i]);
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.SetTexture(texture);

@@ -9,7 +9,7 @@ public static class CommandLine
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
         "                 [--screenshot FILE] [--frames N] [--record-audio FILE.wav]\n" +
         "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
-        "                          [--record-audio FILE.wav]\n" +
+        "                          [--weather clear|rain|snow] [--record-audio FILE.wav]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
         "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
         "(after 120 frames when --frames is not given). --record-audio writes the sound played to a WAV file.";

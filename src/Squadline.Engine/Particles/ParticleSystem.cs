@@ -43,6 +43,8 @@ public sealed class ParticleSystem : Component, IParticleSource
     public ParticleStopAction StopAction;
     public Texture? Texture { get; set; }
     public bool Additive { get; set; }
+    public ParticleFacing Facing { get; set; }
+    public float Stretch { get; set; } = 1f;
 
     [NotCopied] private ParticleBuffer? _buffer;
     [NotCopied] private LifeTable? _life;

@@ -21,4 +21,19 @@ public interface IParticleSource
     bool Additive { get; }
     /// <summary>The layer cameras cull by, usually the layer of the system's object.</summary>
     int Layer { get; }
+    /// <summary>Which way the squares face: the camera, the camera but standing upright (rain), or the sky (ripples on the ground).</summary>
+    ParticleFacing Facing => ParticleFacing.Camera;
+    /// <summary>Height over width of each square: above 1 draws streaks.</summary>
+    float Stretch => 1f;
+}
+
+/// <summary>How a particle's square is turned.</summary>
+public enum ParticleFacing
+{
+    /// <summary>Square to the view.</summary>
+    Camera,
+    /// <summary>Turned to the view about the vertical only, so that streaks stay upright.</summary>
+    Upright,
+    /// <summary>Lying flat, facing up.</summary>
+    Ground,
 }

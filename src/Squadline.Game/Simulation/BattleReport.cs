@@ -6,7 +6,7 @@ namespace Squadline.Game.Simulation;
 
 /// <summary>One simulated battle as the JSON line that <c>simulate</c> prints.</summary>
 public sealed record BattleReport(
-    string Map, string Mode, int Seed, string? Winner, int PlayersScore, int OpponentsScore,
+    string Map, string Mode, string Weather, int Seed, string? Winner, int PlayersScore, int OpponentsScore,
     IReadOnlyList<SoldierReport> Soldiers, bool ExtraTime, double SimulatedSeconds, int Frames, long WallMs, int? Stars = null, bool? LevelCompleted = null)
 {
     /// <summary>Reads the scores and every soldier of the battle that just ran.</summary>
@@ -28,7 +28,7 @@ public sealed record BattleReport(
         var timer = Match.Timer.GetInstance();
         int? stars = options.IsCampaign ? timer?.RatingForLevelCalculator() ?? 0 : null;
         bool? completed = options.IsCampaign ? game is { IsGameFinished: true, IsGameWon: true } : null;
-        return new BattleReport(options.Map, options.Mode, seed, winner, screen?._playersTotalKills ?? 0, screen?._opponentsTotalKills ?? 0,
+        return new BattleReport(options.Map, options.Mode, options.Weather, seed, winner, screen?._playersTotalKills ?? 0, screen?._opponentsTotalKills ?? 0,
             soldiers, timer is { AdViewed: true }, Math.Round(seconds, 3), frames, wallMs, stars, completed);
     }
 
@@ -40,6 +40,7 @@ public sealed record BattleReport(
             w.WriteStartObject();
             w.WriteString("map", Map);
             w.WriteString("mode", Mode);
+            w.WriteString("weather", Weather);
             w.WriteNumber("seed", Seed);
             if (Winner is null) w.WriteNull("winner"); else w.WriteString("winner", Winner);
             w.WriteNumber("playersScore", PlayersScore);

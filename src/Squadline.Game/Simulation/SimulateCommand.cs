@@ -74,6 +74,7 @@ public static class SimulateCommand
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
+            BattleChoice.SetWeather(options.Weather);
             if (options.IsCampaign)
             {
                 GameModeManager.GameMode = Constants.GameModeCampaign;

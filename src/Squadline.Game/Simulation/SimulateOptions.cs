@@ -1,7 +1,7 @@
 namespace Squadline.Game.Simulation;
 
 /// <summary>What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, and whether extra-time offers are taken.</summary>
-public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false)
+public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false, string Weather = "clear")
 {
     /// <summary>Where the battle's sound is recorded as a WAV file, if anywhere (one battle only).</summary>
     public string? RecordAudio { get; init; }
@@ -11,11 +11,12 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     public const int MaxLevel = 500;
     private static readonly string[] Maps = ["industrial", "industrial2", "dirt", "winter", "scifi"];
     private static readonly string[] Modes = ["4vs4", "campaign", "offline"];
+    private static readonly string[] Weathers = ["clear", "rain", "snow"];
 
     /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
     public static SimulateOptions? Parse(string[] args, out string? error)
     {
-        string map = "industrial", mode = "4vs4";
+        string map = "industrial", mode = "4vs4", weather = "clear";
         int seed = 1, matches = 1, level = 1;
         bool acceptAds = false, levelGiven = false;
         string? recordAudio = null;
@@ -29,6 +30,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
             {
                 case "--map" when value is not null && Maps.Contains(value): map = value; i++; break;
                 case "--mode" when value is not null && Modes.Contains(value): mode = value; i++; break;
+                case "--weather" when value is not null && Weathers.Contains(value): weather = value; i++; break;
                 case "--seed" when int.TryParse(value, out seed): i++; break;
                 case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
                 case "--level" when int.TryParse(value, out level) && level is >= 1 and <= MaxLevel: levelGiven = true; i++; break;
@@ -37,6 +39,9 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--fps" when value is "60" or "30": frameTime = value == "60" ? 1f / 60f : 1f / 30f; i++; break;
                 case "--map":
                     error = $"simulate: unknown map \"{value}\"; the maps are {string.Join(", ", Maps)}.";
+                    return null;
+                case "--weather":
+                    error = $"simulate: unknown weather \"{value}\"; the weathers are {string.Join(", ", Weathers)}.";
                     return null;
                 case "--mode":
                     error = $"simulate: unknown mode \"{value}\"; the modes are {string.Join(", ", Modes)}.";
@@ -47,7 +52,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] --seed N --matches N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] [--weather clear|rain|snow] --seed N --matches N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
                     return null;
             }
         }
@@ -66,7 +71,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
             error = "simulate: --record-audio records one battle; leave out --matches.";
             return null;
         }
-        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds) { RecordAudio = recordAudio };
+        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds, weather) { RecordAudio = recordAudio };
     }
 
     /// <summary>The map part played: 1 and 2 the industrial map's, 3 dirt, 4 winter, 5 sci-fi.</summary>

@@ -6,9 +6,10 @@ namespace Squadline.Game.Match;
 /// <summary>The class-level battle choice that the battle-preparation scene leaves for a battle scene.</summary>
 public static class BattleChoice
 {
-    /// <summary>A quick battle online, without armour, on the given part of the industrial map.</summary>
+    /// <summary>A quick battle online, without armour, in clear weather, on the given map part.</summary>
     public static void QuickBattle(int mapPart)
     {
+        SetWeather("clear");
         GameModeManager.GameMode = Constants.GameMode4vs4;
         GameModeManager.OfflineOrOnlineMode = Constants.OnlineMode;
         GameModeManager.IsUsingHelmet = false;
@@ -43,6 +44,17 @@ public static class BattleChoice
             LevelManagerGamePlay.CurrentLevel = level;
         }
     }
+
+    /// <summary>The weather of the next battle: "rain", "snow", or anything else for clear weather.</summary>
+    public static void SetWeather(string weather)
+    {
+        Audio.RainAndSnowModeManagerGameStarter.IsRainMode = weather == "rain";
+        Audio.RainAndSnowModeManagerGameStarter.IsSnowMode = weather == "snow";
+    }
+
+    /// <summary>The weather of the battle choice: "rain", "snow" or "clear".</summary>
+    public static string Weather =>
+        Audio.RainAndSnowModeManagerGameStarter.IsRainMode ? "rain" : Audio.RainAndSnowModeManagerGameStarter.IsSnowMode ? "snow" : "clear";
 
     /// <summary>The run-wide state as a new start of the app has it, so that a replayed battle plays the same.</summary>
     public static void FreshRun()

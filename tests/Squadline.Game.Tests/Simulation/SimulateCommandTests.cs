@@ -21,6 +21,7 @@ public sealed class SimulateCommandTests
     [Theory]
     [InlineData("--map", "moon")]
     [InlineData("--mode", "2vs2")]
+    [InlineData("--weather", "fog")]
     [InlineData("--seed")]
     [InlineData("--matches", "0")]
     [InlineData("--frobnicate")]
@@ -58,18 +59,23 @@ public sealed class SimulateCommandTests
         Assert.True(sound.Peak > 0.1f);
     }
 
-    public static TheoryData<string, int> NewMaps => new() { { "dirt", 1 }, { "dirt", 2 }, { "dirt", 3 }, { "dirt", 4 },
-        { "winter", 1 }, { "winter", 2 }, { "winter", 3 }, { "winter", 4 },
-        { "scifi", 1 }, { "scifi", 2 }, { "scifi", 3 }, { "scifi", 4 } };
+    public static TheoryData<string, int, string> NewMaps => new()
+    {
+        { "dirt", 1, "clear" }, { "dirt", 2, "clear" }, { "dirt", 3, "rain" }, { "dirt", 4, "snow" },
+        { "winter", 1, "clear" }, { "winter", 2, "clear" }, { "winter", 3, "rain" }, { "winter", 4, "snow" },
+        { "scifi", 1, "clear" }, { "scifi", 2, "clear" }, { "scifi", 3, "rain" }, { "scifi", 4, "snow" },
+    };
 
     /// <summary>A soldier that stands alive on one spot for 20 s is stuck on the scenery: simulate logs it as an error.</summary>
     [Theory]
     [MemberData(nameof(NewMaps))]
-    public void OnEveryMapBothSidesKillAndNobodyStaysStuck(string map, int seed)
+    public void OnEveryMapInEveryWeatherBothSidesKillAndNobodyStaysStuck(string map, int seed, string weather)
     {
-        var (code, output, error) = Simulate("--map", map, "--seed", seed.ToString(), "--fps", "30");
+        var (code, output, error) = Simulate("--map", map, "--seed", seed.ToString(), "--weather", weather, "--fps", "30");
         Assert.True(code == 0, error);
-        var soldiers = JsonDocument.Parse(output).RootElement.GetProperty("soldiers").EnumerateArray().ToList();
+        var report = JsonDocument.Parse(output).RootElement;
+        Assert.Equal((map, weather), (report.GetProperty("map").GetString(), report.GetProperty("weather").GetString()));
+        var soldiers = report.GetProperty("soldiers").EnumerateArray().ToList();
         Assert.Equal(8, soldiers.Count);
         foreach (var team in new[] { Constants.PlayersTeam, Constants.OpponentsTeam })
             Assert.True(soldiers.Where(s => s.GetProperty("team").GetString() == team).Sum(s => s.GetProperty("kills").GetInt32()) > 0, $"{team} never killed");

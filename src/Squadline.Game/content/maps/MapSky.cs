@@ -6,17 +6,6 @@ using Squadline.Engine.Scenes;
 
 namespace Squadline.Game.Content.Maps;
 
-/// <summary>The three colours of a sky from its top down to below the horizon: what a sky material is here.</summary>
-public sealed record SkyGradient(Color Top, Color Horizon, Color Bottom)
-{
-    public void ApplyTo(RenderSettings settings)
-    {
-        settings.SkyTop = Top;
-        settings.SkyHorizon = Horizon;
-        settings.SkyBottom = Bottom;
-    }
-}
-
 /// <summary>
 /// A map's light: the sunny sky with its sun and ambient colours, and the overcast sky, ambient colours and fog
 /// colour that rain and snow bring.

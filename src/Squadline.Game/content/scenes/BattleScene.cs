@@ -23,9 +23,17 @@ public static class BattleScene
     /// <summary>How far above and below the ground the walkable surface is looked for.</summary>
     private const float NavHeight = 24f;
 
+    /// <summary>
+    /// For developers only: "clear", "rain" or "snow" plays every battle scene in that weather whatever the
+    /// battle choice says, so that a windowed run opened with <c>--scene</c> can show it. Anything else is ignored.
+    /// </summary>
+    public const string DeveloperWeatherVariable = "SQUADLINE_DEV_WEATHER";
+
     /// <param name="offline">The offline battle: the user alone against four, started and ended by the offline managers.</param>
     public static IEnumerable<float> Build(Scene scene, Func<Scene, BattleMap> buildMap, bool offline = false)
     {
+        var weather = Environment.GetEnvironmentVariable(DeveloperWeatherVariable);
+        if (weather is "clear" or "rain" or "snow") BattleChoice.SetWeather(weather);
         BattleContent.PrepareInBackground();
         var map = buildMap(scene);
         yield return 0.4f;
@@ -81,6 +89,7 @@ public static class BattleScene
         UserSoldier.Add(rig, hud);
         Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
+        Weather.WeatherKit.Build(map, rig);
         yield return 0.9f;
 
         if (offline) OfflineManagers(rig);
