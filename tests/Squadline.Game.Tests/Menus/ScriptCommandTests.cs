@@ -25,10 +25,10 @@ public sealed class ScriptCommandTests : IDisposable
     {
         var (code, lines, error) = Run([.. Opening,
             "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
-            "wait-scene Offline_mode", "expect-text You", "wait 160", "click Continue", "click Next", "wait-scene MainMenu", "shot menu.png"]);
+            "wait-scene Offline_mode", "expect-text You", "wait 160", "click Continue", "wait 8", "click Next", "wait-scene MainMenu", "shot menu.png"]);
         Assert.True(code == 0, string.Join('\n', lines) + error);
         Assert.All(lines, l => Assert.True(l.GetProperty("ok").GetBoolean()));
-        Assert.Equal(15, lines[^1].GetProperty("line").GetInt32());
+        Assert.Equal(16, lines[^1].GetProperty("line").GetInt32());
         Assert.Equal("no window: not taken", lines[^1].GetProperty("detail").GetString());
     }
 
