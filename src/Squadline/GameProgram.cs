@@ -1,6 +1,7 @@
 using Squadline.Desktop;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.Showcase;
 using Squadline.Game;
@@ -16,6 +17,7 @@ public static class GameProgram
 
     public static int Run(string[] args)
     {
+        ContentCache.Folder ??= ContentCache.DefaultFolder();
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "script") return ScriptCommand.Run(args[1..], Console.Out, Console.Error);

@@ -5,6 +5,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
+using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Profile;
@@ -124,6 +125,7 @@ public sealed class MainSceneManagerMainMenu : Component, IPlayerRecordView
     /// <summary>The play button: into the mode choice.</summary>
     public void PlayButtonClicked()
     {
+        BeforeGameStartsSettings.IsLevelModePlaying = false;
         Runtime.Current.Scenes.Load(Constants.GameStarterScene);
     }
 

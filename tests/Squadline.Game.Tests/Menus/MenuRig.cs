@@ -39,8 +39,13 @@ public sealed class MenuRig : IDisposable
         Assert.True(buttons.Count == 1, $"{buttons.Count} buttons \"{label}\" in {Scene}");
         Assert.True(UiQuery.IsReachable(buttons[0], out var cover), $"\"{label}\" is covered by {cover}");
         Input.Click(UiQuery.ScreenCentre(buttons[0]));
-        F.Host.Step(2);
+        // The press, the release that clicks, and the frame after it, where what the click opened starts.
+        F.Host.Step(3);
     }
+
+    /// <summary>The scene's one component of this kind, active or not.</summary>
+    public T Find<T>() where T : Engine.Core.Component =>
+        F.Runtime.Scenes.Active.RootObjects.Select(o => o.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
 
     public void Key(Key key)
     {

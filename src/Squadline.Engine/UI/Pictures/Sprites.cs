@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Engine.UI.Pictures;
 
@@ -56,7 +57,7 @@ public static class Sprites
     public static Sprite Get(string name)
     {
         if (!Catalogue.TryGetValue(name, out var make)) throw new KeyNotFoundException($"There is no picture called \"{name}\".");
-        return Made.GetOrAdd(name, _ => new Lazy<Sprite>(make)).Value;
+        return Made.GetOrAdd(name, _ => new Lazy<Sprite>(() => CachedContent.Sprite("sprite " + name, make))).Value;
     }
 
     /// <summary>Paints the named pictures ahead of need, on all cores at once.</summary>

@@ -3,6 +3,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Controls;
 
@@ -16,19 +17,21 @@ public static class ControlPictures
     private static readonly Color White = Color.White;
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static readonly Lazy<Sprite> PistolSprite = new(PaintPistol);
-    private static readonly Lazy<Sprite> ScarSprite = new(() => PaintRifle("Scar", stockDrop: 4f, scope: false, longBarrel: false));
-    private static readonly Lazy<Sprite> Ar15Sprite = new(() => PaintRifle("AR15", stockDrop: 0f, scope: false, longBarrel: false, roundGuard: true));
-    private static readonly Lazy<Sprite> SniperSprite = new(() => PaintRifle("Sniper", stockDrop: 8f, scope: true, longBarrel: true));
-    private static readonly Lazy<Sprite> JumpSprite = new(PaintJump);
-    private static readonly Lazy<Sprite> ReloadSprite = new(PaintReload);
-    private static readonly Lazy<Sprite> RunSprite = new(PaintRun);
-    private static readonly Lazy<Sprite> CrouchSprite = new(PaintCrouch);
-    private static readonly Lazy<Sprite> AimSprite = new(PaintAim);
-    private static readonly Lazy<Sprite> PadSprite = new(PaintPad);
-    private static readonly Lazy<Sprite> HitArrowSprite = new(PaintHitArrow);
-    private static readonly Lazy<Sprite> BloodSprite = new(PaintBlood);
-    private static readonly Lazy<Sprite> ScopeSprite = new(PaintScope);
+    private static readonly Lazy<Sprite> PistolSprite = Cached("Pistol", PaintPistol);
+    private static readonly Lazy<Sprite> ScarSprite = Cached("Scar", () => PaintRifle("Scar", stockDrop: 4f, scope: false, longBarrel: false));
+    private static readonly Lazy<Sprite> Ar15Sprite = Cached("Ar15", () => PaintRifle("AR15", stockDrop: 0f, scope: false, longBarrel: false, roundGuard: true));
+    private static readonly Lazy<Sprite> SniperSprite = Cached("Sniper", () => PaintRifle("Sniper", stockDrop: 8f, scope: true, longBarrel: true));
+    private static readonly Lazy<Sprite> JumpSprite = Cached("Jump", PaintJump);
+    private static readonly Lazy<Sprite> ReloadSprite = Cached("Reload", PaintReload);
+    private static readonly Lazy<Sprite> RunSprite = Cached("Run", PaintRun);
+    private static readonly Lazy<Sprite> CrouchSprite = Cached("Crouch", PaintCrouch);
+    private static readonly Lazy<Sprite> AimSprite = Cached("Aim", PaintAim);
+    private static readonly Lazy<Sprite> PadSprite = Cached("Pad", PaintPad);
+    private static readonly Lazy<Sprite> HitArrowSprite = Cached("HitArrow", PaintHitArrow);
+    private static readonly Lazy<Sprite> BloodSprite = Cached("Blood", PaintBlood);
+    private static readonly Lazy<Sprite> ScopeSprite = Cached("Scope", PaintScope);
+
+    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => new(() => CachedContent.Sprite("control " + name, paint));
 
     private static readonly Lazy<Sprite>[] All = [PistolSprite, ScarSprite, Ar15Sprite, SniperSprite, JumpSprite, ReloadSprite, RunSprite, CrouchSprite, AimSprite, PadSprite, HitArrowSprite, BloodSprite, ScopeSprite];
 

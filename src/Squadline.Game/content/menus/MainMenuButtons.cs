@@ -7,7 +7,7 @@ using static Squadline.Game.Content.Menus.MenuKit;
 
 namespace Squadline.Game.Content.Menus;
 
-/// <summary>The home screen's buttons: a column of panel buttons on the left, the play button bottom right, the privacy link bottom left.</summary>
+/// <summary>The home screen's buttons: a column of panel buttons on the left, the play button and the quick starts bottom right, the privacy link bottom left.</summary>
 internal static class MainMenuButtons
 {
     private const float Step = 150f;
@@ -26,6 +26,9 @@ internal static class MainMenuButtons
         m.RateUsButton = rate.SceneObject;
 
         Button(root, "Play", BottomRight, new Vector2(-48, 48), new Vector2(380, 120), MenuStyle.Green, m.PlayButtonClicked, fontSize: MenuStyle.TitleSize);
+        // The quick start: straight into the dirt map, in the weather of the player's choice.
+        Button(root, "Quick battle", BottomRight, new Vector2(-48, 188), new Vector2(380, 72), MenuStyle.Blue, screen.Starter.FourVsFourPressed, fontSize: MenuStyle.BodySize + 2);
+        Button(root, "Quick level", BottomRight, new Vector2(-48, 276), new Vector2(380, 72), MenuStyle.Blue, screen.Starter.SingleModePressed, fontSize: MenuStyle.BodySize + 2);
         var privacy = Button(root, "Privacy policy", HudKit.BottomLeft, new Vector2(32, 32), new Vector2(260, 52), MenuStyle.Backdrop, () => { }, fontSize: MenuStyle.SmallSize);
         m.PrivacyPolicy = privacy;
     }

@@ -47,13 +47,17 @@ public static class MainMenuScene
         var home = ui.SceneObject.AddComponent<HomeUIManager>();
         var quitter = ui.SceneObject.AddComponent<ApplicationQuitterMainMenuZurvek>();
         // Panels open over the home screen: their holder comes after its.
-        var screen = new MainMenuScreen(ui, HudKit.Fill(ui.Transform, "Home").Transform, HudKit.Fill(ui.Transform, "Panels").Transform, manager, home, soldier);
+        var screen = new MainMenuScreen(ui, HudKit.Fill(ui.Transform, "Home").Transform, HudKit.Fill(ui.Transform, "Panels").Transform, manager, home, ui.SceneObject.AddComponent<GamePlayStarterZurvek>(), soldier);
         MainMenuHeader.Build(screen);
         MainMenuButtons.Build(screen);
         yield return 0.8f;
 
         Panels(screen, quitter);
+        quitter.OtherPanels.Add(WeatherPanel.Build(screen.Panels, screen.Starter).SceneObject);
         ExitConfirmationPanel.Build(ui.Transform, quitter);
+        var (loading, slider, tip) = LoadingScreen.Build(ui.Transform);
+        (screen.Starter.LoadingPanel, screen.Starter.LoadingSlider) = (loading, slider);
+        tip.Content = LoadingTips.All[Runtime.Current.Random.Range(0, LoadingTips.All.Count - 1)];
         FirstStart(ui, quitter);
     }
 

@@ -12,4 +12,5 @@ internal sealed record MainMenuScreen(
     Transform Panels,
     MainSceneManagerMainMenu Manager,
     HomeUIManager HomeUI,
+    GamePlayStarterZurvek Starter,
     SceneObject Soldier);

@@ -2,10 +2,11 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Sounds;
+using Squadline.Game.Content.Store;
 
 namespace Squadline.Game.Content.Menus;
 
-/// <summary>The menus' music loop, on an object that survives scene loads so that it plays on from screen to screen.</summary>
+/// <summary>The menus' music loop, on the store keeper, which survives scene loads, so that it plays on from screen to screen.</summary>
 internal static class MenuMusic
 {
     private static AudioSource? _source;
@@ -13,11 +14,10 @@ internal static class MenuMusic
     public static AudioSource Ensure()
     {
         if (_source.Exists()) return _source!;
-        var o = new SceneObject("Menu music");
-        _source = o.AddComponent<AudioSource>();
+        var keeper = StoreKeeper.Ensure();
+        _source = keeper.GetComponent<AudioSource>() ?? keeper.SceneObject.AddComponent<AudioSource>();
         _source.Clip = SoundLibrary.Get(SoundNames.MenuMusic);
         _source.Loop = true;
-        Objects.KeepOnLoad(o);
         return _source;
     }
 

@@ -5,7 +5,7 @@ using Squadline.Engine.UI.Pictures;
 
 namespace Squadline.Game.Content.Menus;
 
-/// <summary>The menus' own pictures: the dark and the gold background of a choice, sliced so that any tile size keeps its corners.</summary>
+/// <summary>The menus' own pictures: the dark and the gold background of a choice (sliced, so that any tile keeps its corners) and the three weathers.</summary>
 internal static class MenuPictures
 {
     private static readonly Lazy<Sprite> DarkTile = new(() => Tile("Choice, dark", 0x161D25, 0x2B3642));
@@ -13,6 +13,52 @@ internal static class MenuPictures
 
     public static Sprite BlackBG => DarkTile.Value;
     public static Sprite GoldBG => GoldTile.Value;
+
+    private static readonly Lazy<Sprite> SunPicture = new(PaintSun);
+    private static readonly Lazy<Sprite> RainPicture = new(() => PaintCloud("Rain", snow: false));
+    private static readonly Lazy<Sprite> SnowPicture = new(() => PaintCloud("Snow", snow: true));
+
+    public static Sprite Sun => SunPicture.Value;
+    public static Sprite Rain => RainPicture.Value;
+    public static Sprite Snow => SnowPicture.Value;
+
+    private static Sprite PaintSun()
+    {
+        var c = new PictureCanvas(128, 128);
+        var o = c.Centre;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Fill(Sdf.Capsule(o + d * 40f, o + d * 56f, 5f), Paints.Hex(0xFFB300));
+        }
+        c.Fill(Sdf.Circle(o, 32f), Paints.Vertical(Paints.Hex(0xFF8F00), Paints.Hex(0xFFE082), 30, 98));
+        return new Sprite(c.ToTexture("Sun"), name: "Sun");
+    }
+
+    /// <summary>A grey cloud with falling drops or flakes under it.</summary>
+    private static Sprite PaintCloud(string name, bool snow)
+    {
+        var c = new PictureCanvas(128, 128);
+        var cloud = Sdf.Union(Sdf.Circle(new Vector2(46, 78), 22), Sdf.Circle(new Vector2(70, 86), 26), Sdf.Circle(new Vector2(92, 74), 18),
+            Sdf.RoundBox(new Vector2(68, 66), new Vector2(40, 12), 12));
+        c.Fill(cloud, Paints.Vertical(Paints.Hex(0x90A4AE), Paints.Hex(0xECEFF1), 52, 112));
+        for (int i = 0; i < 4; i++)
+        {
+            var top = new Vector2(38 + i * 18, 42 - (i % 2) * 8);
+            if (snow)
+            {
+                for (int arm = 0; arm < 3; arm++)
+                {
+                    float a = arm * MathF.PI / 3f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 7f;
+                    c.Fill(Sdf.Capsule(top - d - new Vector2(0, 12), top + d - new Vector2(0, 12), 2f), Color.White);
+                }
+            }
+            else c.Fill(Sdf.Capsule(top, top + new Vector2(-5, -18), 3.5f), Paints.Hex(0x4FC3F7));
+        }
+        return new Sprite(c.ToTexture(name), name: name);
+    }
 
     private static Sprite Tile(string name, uint bottom, uint top)
     {

@@ -5,6 +5,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Menus;
 
@@ -39,6 +40,9 @@ internal static class MenuStage
         var soldier = SoldierModel.BuildFigure(null, "Menu soldier", SoldierMaterials.Friendly);
         // Facing the camera, turned a little to show the rifle.
         soldier.Root.Transform.LocalRotation = Angles.Euler(0f, 200f, 0f);
+        var pace = soldier.Model.AddComponent<AnimationSpeedController>();
+        pace.DelayTime = 0.25f;
+        pace.Speed = 0.8f;
         return soldier.Root;
     }
 }

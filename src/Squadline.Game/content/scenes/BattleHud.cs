@@ -167,13 +167,15 @@ internal static class BattleHud
         var card = Box(shade.Transform, "Card", Centre, Vector2.Zero, new Vector2(900, 460));
         // Opaque, so that the start text and button waiting behind it do not show through.
         Image(card, new Color(0.08f, 0.1f, 0.13f, 1f));
-        Text(Box(card.Transform, "Title", TopCentre, new Vector2(0, -30), new Vector2(840, 70)), "WELCOME, SOLDIER", 48, TextAlign.MiddleCenter, Gold);
-        var body = Text(Box(card.Transform, "Message", Centre, new Vector2(0, 20), new Vector2(820, 220)),
-            "Your team of four meets four enemies. Every enemy who falls is a point for your team, every fall on your side a point for theirs.\nShoot the red drums to blow up whoever stands near them.",
-            28, TextAlign.MiddleCenter, Color.White);
-        body.Wrap = true;
-        Button(card.Transform, "OK button", BottomCentre, new Vector2(0, 30), new Vector2(300, 86), "LET'S GO", Green,
-            () => StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel());
+        // The narrator types the message of the feature this battle brings; the button comes once it is out.
+        var narrator = shade.AddComponent<Game.Menus.InformationTextAnimation>();
+        narrator.WelcomeText = Text(Box(card.Transform, "Title", TopCentre, new Vector2(0, -30), new Vector2(840, 70)), "WELCOME, SOLDIER", 48, TextAlign.MiddleCenter, Gold).SceneObject;
+        narrator.MessageText = Text(Box(card.Transform, "Message", Centre, new Vector2(0, 20), new Vector2(820, 220)), "", 28, TextAlign.UpperLeft, Color.White);
+        narrator.MessageText.Wrap = true;
+        narrator.NextButton = Button(card.Transform, "OK button", BottomCentre, new Vector2(0, 30), new Vector2(300, 86), "LET'S GO", Green,
+            () => StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel()).SceneObject;
+        narrator.AnimationAudio = shade.AddComponent<Engine.Audio.AudioSource>();
+        narrator.AnimationAudio.Clip = Sounds.SoundLibrary.Get(Sounds.SoundNames.Typing);
         shade.SetActive(false);
         return shade;
     }

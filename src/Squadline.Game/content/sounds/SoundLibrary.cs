@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Squadline.Engine.Audio;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Sounds;
 
@@ -19,7 +20,7 @@ public static class SoundLibrary
     public static AudioClip Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"The sound library has no clip \"{name}\".");
-        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => recipe(n))).Value;
+        return Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => CachedContent.Clip("sound " + n, () => recipe(n)))).Value;
     }
 
     /// <summary>Makes the named clips ahead of need, on all cores at once (for a scene's loading step).</summary>

@@ -1,4 +1,5 @@
 using Squadline.Engine.Rendering;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Textures;
 
@@ -23,17 +24,17 @@ public static class MapTextures
     public const float DirtMetres = 4f;
     public const float PaintMetres = 2f;
 
-    private static readonly Lazy<Texture> ConcreteTexture = new(PaintConcrete);
-    private static readonly Lazy<Texture> AsphaltTexture = new(PaintAsphalt);
-    private static readonly Lazy<Texture> CorrugatedTexture = new(PaintCorrugated);
-    private static readonly Lazy<Texture> ContainerTexture = new(PaintContainer);
-    private static readonly Lazy<Texture> PlanksTexture = new(PaintPlanks);
-    private static readonly Lazy<Texture> CrateTexture = new(PaintCrate);
-    private static readonly Lazy<Texture> TreadTexture = new(PaintTread);
-    private static readonly Lazy<Texture> TilesTexture = new(PaintTiles);
-    private static readonly Lazy<Texture> HazardTexture = new(PaintHazard);
-    private static readonly Lazy<Texture> DirtTexture = new(PaintDirt);
-    private static readonly Lazy<Texture> PaintTexture = new(PaintPaintedMetal);
+    private static readonly Lazy<Texture> ConcreteTexture = Cached("Concrete", PaintConcrete);
+    private static readonly Lazy<Texture> AsphaltTexture = Cached("Asphalt", PaintAsphalt);
+    private static readonly Lazy<Texture> CorrugatedTexture = Cached("Corrugated", PaintCorrugated);
+    private static readonly Lazy<Texture> ContainerTexture = Cached("Container", PaintContainer);
+    private static readonly Lazy<Texture> PlanksTexture = Cached("Planks", PaintPlanks);
+    private static readonly Lazy<Texture> CrateTexture = Cached("Crate", PaintCrate);
+    private static readonly Lazy<Texture> TreadTexture = Cached("Tread", PaintTread);
+    private static readonly Lazy<Texture> TilesTexture = Cached("Tiles", PaintTiles);
+    private static readonly Lazy<Texture> HazardTexture = Cached("Hazard", PaintHazard);
+    private static readonly Lazy<Texture> DirtTexture = Cached("Dirt", PaintDirt);
+    private static readonly Lazy<Texture> PaintTexture = Cached("Paint", PaintPaintedMetal);
 
     /// <summary>
     /// Paints every picture not yet painted, on all cores at once, so that the first map load does not wait
@@ -41,6 +42,8 @@ public static class MapTextures
     /// </summary>
     public static void Prepare() =>
         Parallel.ForEach(All, t => _ = t.Value);
+
+    private static Lazy<Texture> Cached(string name, Func<Texture> paint) => new(() => CachedContent.Picture("industrial " + name, paint));
 
     private static readonly Lazy<Texture>[] All =
         [ConcreteTexture, AsphaltTexture, CorrugatedTexture, ContainerTexture, PlanksTexture, CrateTexture, TreadTexture, TilesTexture, HazardTexture, DirtTexture, PaintTexture];
