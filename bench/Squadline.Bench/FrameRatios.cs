@@ -90,7 +90,7 @@ internal static class FrameRatios
     }
 
     /// <summary>Draws a turn of frames and returns the milliseconds a frame, GL drained at both ends.</summary>
-    private static double Turn(Action draw)
+    internal static double Turn(Action draw)
     {
         PassTimer.Drain();
         long start = Stopwatch.GetTimestamp();
@@ -99,11 +99,11 @@ internal static class FrameRatios
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerTurn;
     }
 
-    private static double Median(double[] values)
+    internal static double Median(double[] values)
     {
         var sorted = values.Order().ToArray();
         return sorted[sorted.Length / 2];
     }
 
-    private static double MedianRatio(double[] a, double[] b) => Median(a.Zip(b, (x, y) => x / y).ToArray());
+    internal static double MedianRatio(double[] a, double[] b) => Median(a.Zip(b, (x, y) => x / y).ToArray());
 }

@@ -4,6 +4,7 @@ using Squadline.Bench;
 return args switch
 {
     ["ratios", ..] => FrameRatios.Run(args),
+    ["quality", ..] => QualityRatios.Run(args),
     ["start-times", ..] => StartTimes.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
     _ => RunBenchmarks(args),

@@ -28,7 +28,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPass _ui;
     private readonly RenderSettings _defaultSettings = new();
     private readonly List<PostEffect> _effects = new();
-    private readonly EngineMaterial _stretch = new("Scene stretch", Squadline.Engine.Rendering.Color.White) { Shader = "Copy" };
     private readonly SceneLights _lights = new();
     private Camera[] _cameras = new Camera[8];
     private readonly SurfaceQueue _surfaces = new();
@@ -165,7 +164,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
             var source = picture;
-            if (_effects.Count == 0) _post.Blit(picture, null, _stretch, 0);
+            if (_effects.Count == 0) Stretch(target, sw, sh, rect);
             for (int i = 0; i < _effects.Count; i++)
             {
                 EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(sw, sh);
@@ -186,6 +185,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Mark(outer);
         }
         else DrawScene(camera, rect, screenWidth, screenHeight);
+    }
+
+    // Raylib-cs binds this call without its arguments; the native library has them.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    // The scene drawn small goes to its rectangle of the screen by the driver's framebuffer copy, the cheapest stretch there is.
+    private static void Stretch(RenderTexture2D from, int width, int height, Vector4 rect)
+    {
+        const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBuffer = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        int x = (int)rect.X, y = (int)rect.Y;
+        BlitFramebuffer(0, 0, width, height, x, y, x + (int)rect.Z, y + (int)rect.W, ColourBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     /// <summary>

@@ -98,7 +98,7 @@ public sealed class DesktopControls : Component
     {
         if (_captured)
         {
-            if (Input.BackPressed) SetCaptured(false);
+            if (Input.BackPressed || DesktopKeys.Pressed(DesktopAction.FreePointer)) SetCaptured(false);
             return;
         }
         // A short click on the open view (no button under it, the joystick zone included) takes the pointer again.
@@ -129,11 +129,11 @@ public sealed class DesktopControls : Component
         }
         _mousePoint += Input.MouseDelta;
         touch.FingerHeld(MouseFinger, _mousePoint);
-        if (Input.GetMouseButtonDown(MouseButton.Left)) touch.ShootWith(MouseFinger);
-        if (Input.GetMouseButtonUp(MouseButton.Left)) touch.StopShootingWith(MouseFinger);
-        if (Input.GetMouseButtonDown(MouseButton.Right)) Press(AimButton);
-        float wheel = Input.MouseWheel;
-        if (wheel != 0f) Zoom(-wheel * WheelStep);
+        if (DesktopKeys.Pressed(DesktopAction.Shoot)) touch.ShootWith(MouseFinger);
+        if (DesktopKeys.Released(DesktopAction.Shoot)) touch.StopShootingWith(MouseFinger);
+        if (DesktopKeys.Pressed(DesktopAction.Aim)) Press(AimButton);
+        if (DesktopKeys.Pressed(DesktopAction.ZoomIn)) Zoom(-WheelStep);
+        if (DesktopKeys.Pressed(DesktopAction.ZoomOut)) Zoom(WheelStep);
     }
 
     private void ReleaseMouseFinger()

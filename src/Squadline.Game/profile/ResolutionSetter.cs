@@ -67,7 +67,7 @@ public sealed class ResolutionSetter : Component
     public void Apply()
     {
         if (!InGameplay) return;
-        var level = QualityLevel.Of(SettingsMainMenu.GRAPHICS_QUALITY);
+        var level = QualityLevel.Current;
         float share = _originalHeight > 0 ? (float)_gameplayHeight / _originalHeight : 1f;
         RenderQuality.SceneScale = level.FullResolution ? 1f : share * level.SceneScale;
     }

@@ -33,9 +33,6 @@ public static class SettingsMainMenu
     /// <summary>The battle cameras' field of view: the setting, or the default when it lies outside the slider's range.</summary>
     public static float BattleFieldOfView => FIELD_OF_VIEW is >= MinFieldOfView and <= MaxFieldOfView ? FIELD_OF_VIEW : DefaultFieldOfView;
 
-    /// <summary>How far the battle's view reaches at the current quality.</summary>
-    public static float DrawDistance => QualityLevel.Of(GRAPHICS_QUALITY).DrawDistance;
-
     /// <summary>Copies a settings record into the mirror.</summary>
     public static void TakeFrom(SettingsWrapper wrapper)
     {
@@ -64,7 +61,7 @@ public static class SettingsMainMenu
     /// <summary>The quality's drawing budget (the battle's resolution follows at its start) and the effects volume.</summary>
     public static void ApplyQualityAndVolume()
     {
-        var level = QualityLevel.Of(GRAPHICS_QUALITY);
+        var level = QualityLevel.Current;
         RenderQuality.ParticleShare = level.ParticleShare;
         RenderQuality.PointLights = level.PointLights;
         ResolutionSetter.Instance?.Apply();

@@ -30,6 +30,15 @@ public sealed class MenuFixture : IDisposable
         Start();
     }
 
+    /// <summary>Ends this run and starts another on the same data folder without the menu, for a battle of the caller's.</summary>
+    public HeadlessHost NextRun()
+    {
+        Host.Dispose();
+        SettingsMainMenu.ResetForNewRun();
+        Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, Seed = 1 });
+        return Host;
+    }
+
     private void Start()
     {
         SettingsMainMenu.ResetForNewRun();

@@ -38,13 +38,15 @@ public static class SettingsPanel
         s.ControlsPanel = Controls(p, s, layoutEditor);
         s.MediaPanel = Media(p, s);
         s.UserAccountPanel = Account(p, s);
-        s.KeysPanel = KeysPanel.Build(Card(p, "KeysPanel").Transform);
+        var keys = KeysPanel.Build(Card(p, "KeysPanel").Transform);
+        s.KeysPanel = keys.SceneObject;
         s.OkayButton = Button(p, "OkayButton", new Vector2(1560, 964), new Vector2(200, 64), "OKAY", Green);
         layoutEditor.Transform.SetAsLastSibling();
         // Escape leaves the layout editor without saving, else closes the settings as back does.
         var editor = layoutEditor.GetComponent<UIPositionerScript>()!;
         panel.AddComponent<PanelBackKey>().Back = () =>
         {
+            if (keys.HoldsTheKeys) return;
             if (layoutEditor.ActiveSelf) editor.CancelChanges();
             else s.Close();
         };

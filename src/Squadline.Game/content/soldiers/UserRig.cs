@@ -55,7 +55,6 @@ public static class UserRig
         SettingsManagerMainMenu.EnsureLoaded();
         camera.FieldOfView = SettingsMainMenu.BattleFieldOfView;
         camera.Near = 0.05f;
-        camera.Far = SettingsMainMenu.DrawDistance;
         camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << SoldierModel.MiniMapLayer));
         var listener = cameraObject.SceneObject.AddComponent<AudioListener>();
         cameraObject.SceneObject.AddComponent<BattleViewSettings>();
