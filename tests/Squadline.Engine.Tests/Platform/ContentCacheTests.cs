@@ -76,6 +76,22 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void Trimming_a_full_folder_keeps_the_files_used_last()
+    {
+        Directory.CreateDirectory(_folder);
+        for (int i = 0; i < 6; i++)
+        {
+            var path = Path.Combine(_folder, $"{i}.bin");
+            File.WriteAllBytes(path, new byte[100]);
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddDays(i - 10));
+        }
+        ContentCache.Trim(_folder, most: 1000);
+        Assert.Equal(6, Directory.GetFiles(_folder).Length);
+        ContentCache.Trim(_folder, most: 500);
+        Assert.Equal(["4.bin", "5.bin"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void Without_a_folder_everything_is_made_and_nothing_is_written()
     {
         ContentCache.Folder = null;

@@ -2,32 +2,33 @@ using Squadline.Engine.Audio;
 using Squadline.Game.Audio;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Sounds;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Scenes;
 
 /// <summary>The battle's clips, made once per run and shared by every load of the battle scene.</summary>
 internal static class BattleSounds
 {
-    private static readonly Lazy<AudioClip[]> BotGunsClips = new(() => [GunSounds.Bot("bot gun 0", 0), GunSounds.Bot("bot gun 1", 1), GunSounds.Bot("bot gun 2", 2)]);
+    private static readonly Lazy<AudioClip[]> BotGunsClips = new(() => Steps("bot gun", GunSounds.Bot));
     private static readonly Lazy<AudioClip[]> FootstepClips = new(() => Steps("step", BodySounds.Footstep));
     private static readonly Lazy<AudioClip[]> MetalStepClips = new(() => Steps("metal step", BodySounds.MetalFootstep));
     private static readonly Lazy<AudioClip[]> WoodStepClips = new(() => Steps("wood step", BodySounds.WoodFootstep));
     private static readonly Lazy<AudioClip[]> DirtStepClips = new(() => Steps("dirt step", BodySounds.DirtFootstep));
-    private static readonly Lazy<AudioClip[]> DeathGruntClips = new(() => [BodySounds.DeathGrunt("death 0", 0), BodySounds.DeathGrunt("death 1", 1), BodySounds.DeathGrunt("death 2", 2)]);
-    private static readonly Lazy<AudioClip[]> PainGruntClips = new(() => [BodySounds.PainGrunt("pain 0", 0), BodySounds.PainGrunt("pain 1", 1), BodySounds.PainGrunt("pain 2", 2)]);
-    private static readonly Lazy<AudioClip> ExplosionClip = new(() => ImpactSounds.Explosion("explosion"));
-    private static readonly Lazy<AudioClip> MetalHitClip = new(() => ImpactSounds.MetalHit("metal hit"));
-    private static readonly Lazy<AudioClip> FleshHitClip = new(() => ImpactSounds.FleshHit("flesh hit"));
-    private static readonly Lazy<AudioClip> ShellDropClip = new(() => ImpactSounds.ShellDrop("shell drop"));
-    private static readonly Lazy<AudioClip> HeavyBreathClip = new(() => BodySounds.HeavyBreath("heavy breath"));
-    private static readonly Lazy<AudioClip> JumpClip = new(() => BodySounds.Jump("jump"));
-    private static readonly Lazy<AudioClip> DryFireClip = new(() => GunSounds.DryFire("dry fire"));
-    private static readonly Lazy<AudioClip> GameStartClip = new(() => InterfaceSounds.Horn("game start"));
-    private static readonly Lazy<AudioClip> LevelCompleteClip = new(() => InterfaceSounds.LevelComplete("level complete"));
-    private static readonly Lazy<AudioClip> RewardClip = new(() => InterfaceSounds.Chime("reward"));
-    private static readonly Lazy<AudioClip> PickupClip = new(() => InterfaceSounds.Pickup("pickup"));
-    private static readonly Lazy<AudioClip> MusicClip = new(() => MusicLoops.BattleAmbience("battle music"));
-    private static readonly Lazy<AudioClip> EndMusicClip = new(() => InterfaceSounds.Stinger("end music", victory: true));
+    private static readonly Lazy<AudioClip[]> DeathGruntClips = new(() => Steps("death", BodySounds.DeathGrunt));
+    private static readonly Lazy<AudioClip[]> PainGruntClips = new(() => Steps("pain", BodySounds.PainGrunt));
+    private static readonly Lazy<AudioClip> ExplosionClip = Cached("explosion", () => ImpactSounds.Explosion("explosion"));
+    private static readonly Lazy<AudioClip> MetalHitClip = Cached("metal hit", () => ImpactSounds.MetalHit("metal hit"));
+    private static readonly Lazy<AudioClip> FleshHitClip = Cached("flesh hit", () => ImpactSounds.FleshHit("flesh hit"));
+    private static readonly Lazy<AudioClip> ShellDropClip = Cached("shell drop", () => ImpactSounds.ShellDrop("shell drop"));
+    private static readonly Lazy<AudioClip> HeavyBreathClip = Cached("heavy breath", () => BodySounds.HeavyBreath("heavy breath"));
+    private static readonly Lazy<AudioClip> JumpClip = Cached("jump", () => BodySounds.Jump("jump"));
+    private static readonly Lazy<AudioClip> DryFireClip = Cached("dry fire", () => GunSounds.DryFire("dry fire"));
+    private static readonly Lazy<AudioClip> GameStartClip = Cached("game start", () => InterfaceSounds.Horn("game start"));
+    private static readonly Lazy<AudioClip> LevelCompleteClip = Cached("level complete", () => InterfaceSounds.LevelComplete("level complete"));
+    private static readonly Lazy<AudioClip> RewardClip = Cached("reward", () => InterfaceSounds.Chime("reward"));
+    private static readonly Lazy<AudioClip> PickupClip = Cached("pickup", () => InterfaceSounds.Pickup("pickup"));
+    private static readonly Lazy<AudioClip> MusicClip = Cached("battle music", () => MusicLoops.BattleAmbience("battle music"));
+    private static readonly Lazy<AudioClip> EndMusicClip = Cached("end music", () => InterfaceSounds.Stinger("end music", victory: true));
     private static readonly Lazy<AudioClip> HeadShotLine = new(() => AnnouncerVoice.Load("headshotaudio.wav"));
     private static readonly Lazy<AudioClip> FirstBreathLine = new(() => AnnouncerVoice.Load("firstbreath.wav"));
     private static readonly Lazy<AudioClip> BattleModeLine = new(() => AnnouncerVoice.Load("battlemode.wav"));
@@ -56,7 +57,14 @@ internal static class BattleSounds
         new(SurfaceTags.Dirt, DirtStepClips.Value),
     ];
 
-    private static AudioClip[] Steps(string name, Func<string, int, AudioClip> make) => [make(name + " 0", 0), make(name + " 1", 1), make(name + " 2", 2)];
+    /// <summary>Three takes of one sound, named "NAME 0" to "NAME 2".</summary>
+    private static AudioClip[] Steps(string name, Func<string, int, AudioClip> make) =>
+        [Clip(name + " 0", () => make(name + " 0", 0)), Clip(name + " 1", () => make(name + " 1", 1)), Clip(name + " 2", () => make(name + " 2", 2))];
+
+    // Made in code, so kept in the user's cache between runs; the announcer's lines are read from files anyway.
+    private static AudioClip Clip(string name, Func<AudioClip> make) => CachedContent.Clip("sound " + name, make);
+
+    private static Lazy<AudioClip> Cached(string name, Func<AudioClip> make) => new(() => Clip(name, make));
     public static IReadOnlyList<AudioClip> DeathGrunts => DeathGruntClips.Value;
     public static IReadOnlyList<AudioClip> PainGrunts => PainGruntClips.Value;
     public static AudioClip Explosion => ExplosionClip.Value;

@@ -1,5 +1,6 @@
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -8,16 +9,18 @@ internal static class HudPictures
 {
     private const int BannerWidth = 512, BannerHeight = 160, LetterScale = 6;
 
-    private static readonly Lazy<Sprite> CrossHairSprite = new(PaintCrossHair);
-    private static readonly Lazy<Sprite> HealthSprite = new(() => PaintIcon("Health", static (x, y) => Math.Abs(x) < 0.22f && Math.Abs(y) < 0.78f || Math.Abs(y) < 0.22f && Math.Abs(x) < 0.78f));
-    private static readonly Lazy<Sprite> ArmourSprite = new(() => PaintIcon("Armour", static (x, y) =>
+    private static readonly Lazy<Sprite> CrossHairSprite = Cached("CrossHairSprite", PaintCrossHair);
+    private static readonly Lazy<Sprite> HealthSprite = Cached("HealthSprite", () => PaintIcon("Health", static (x, y) => Math.Abs(x) < 0.22f && Math.Abs(y) < 0.78f || Math.Abs(y) < 0.22f && Math.Abs(x) < 0.78f));
+    private static readonly Lazy<Sprite> ArmourSprite = Cached("ArmourSprite", () => PaintIcon("Armour", static (x, y) =>
         // A shield: straight shoulders, then sides that curve in to a point at the bottom.
         y > 0.1f ? Math.Abs(x) < 0.75f && y < 0.8f : Math.Abs(x) < 0.75f * MathF.Sqrt(Math.Max(0f, 1f - (0.1f - y) * (0.1f - y) / 0.81f))));
-    private static readonly Lazy<Sprite> HeadShotSprite = new(() => PaintBanner("HEADSHOT", Color.FromBytes(214, 40, 40)));
-    private static readonly Lazy<Sprite> DoubleKillSprite = new(() => PaintBanner("DOUBLE KILL", Color.FromBytes(236, 130, 30)));
-    private static readonly Lazy<Sprite> TripleKillSprite = new(() => PaintBanner("TRIPLE KILL", Color.FromBytes(150, 60, 200)));
-    private static readonly Lazy<Sprite> RevengeSprite = new(() => PaintBanner("REVENGE", Color.FromBytes(40, 120, 220)));
-    private static readonly Lazy<Sprite> BruteForceSprite = new(() => PaintBanner("BRUTE FORCE", Color.FromBytes(220, 170, 30)));
+    private static readonly Lazy<Sprite> HeadShotSprite = Cached("HeadShotSprite", () => PaintBanner("HEADSHOT", Color.FromBytes(214, 40, 40)));
+    private static readonly Lazy<Sprite> DoubleKillSprite = Cached("DoubleKillSprite", () => PaintBanner("DOUBLE KILL", Color.FromBytes(236, 130, 30)));
+    private static readonly Lazy<Sprite> TripleKillSprite = Cached("TripleKillSprite", () => PaintBanner("TRIPLE KILL", Color.FromBytes(150, 60, 200)));
+    private static readonly Lazy<Sprite> RevengeSprite = Cached("RevengeSprite", () => PaintBanner("REVENGE", Color.FromBytes(40, 120, 220)));
+    private static readonly Lazy<Sprite> BruteForceSprite = Cached("BruteForceSprite", () => PaintBanner("BRUTE FORCE", Color.FromBytes(220, 170, 30)));
+
+    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => new(() => CachedContent.Sprite("hud " + name, paint));
 
     private static readonly Lazy<Sprite>[] All = [CrossHairSprite, HealthSprite, ArmourSprite, HeadShotSprite, DoubleKillSprite, TripleKillSprite, RevengeSprite, BruteForceSprite];
 
