@@ -10,6 +10,9 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>The cash and gold a new player starts with (a setting, so that a test or a script can start from any purse).</summary>
+    public const string StartingCash = "startingcash";
+    public const string StartingGold = "startinggold";
     /// <summary>1 (the default) draws as fast as the display refreshes; 0 holds the settings' frame rate.</summary>
     public const string UnlimitedFrameRate = "SETTINGS_UNLIMITED_FRAME_RATE";
 }

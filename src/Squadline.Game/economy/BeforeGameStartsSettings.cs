@@ -5,6 +5,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Menus;
 using Squadline.Game.Profile;
 using Squadline.Game.Services;
 
@@ -30,13 +31,14 @@ public sealed class BeforeGameStartsSettings : Component
     public readonly List<SceneObject> GoldForAnimation = new();
     /// <summary>Loads the battle (the loading screen's start); set by the scene.</summary>
     public Action? LoadBattle;
+    /// <summary>The menus' music, which plays on here when it is not playing already.</summary>
+    public AudioSource? MenuMusic;
 
     protected override void OnCreated() => Instance = this;
 
     protected override void OnFirstRun()
     {
-        var music = FetchingAndUpdatingGamestoreMainMenu.GetInstance()?.GetComponent<AudioSource>();
-        if (music is not null && !music.IsPlaying && SettingsMainMenu.MUSIC > 0f)
+        if (MenuMusic is { IsPlaying: false } music && SettingsMainMenu.MUSIC > 0f)
         {
             music.Volume = SettingsMainMenu.MUSIC * 0.01f;
             music.Play();
@@ -84,6 +86,8 @@ public sealed class BeforeGameStartsSettings : Component
         if (LoadBattle is null) Log.Error("The battle-preparation scene has no way to load the battle.");
         LoadBattle?.Invoke();
     }
+
+    public void PrivacyPolicyLink() => PrivacyPage.Open();
 
     /// <summary>Pulses the cash displays (true) or the gold displays (false) that are on screen.</summary>
     public void UpdateTextAndGold(bool cash)

@@ -32,13 +32,16 @@ public sealed class FetchingAndUpdatingGamestoreMainMenu : Component
 
     /// <summary>
     /// Reads the purchase file; a new player whose file does not read yet (judged afresh now, so that a
-    /// first run already dealt with, or a purchase made since, is never reset) gets the starting records.
+    /// first run already dealt with, or a purchase made since, is never reset) gets the starting records,
+    /// and a player whose stock was never kept gets the stock they stand for.
     /// </summary>
     public void LoadPurchaseRecord()
     {
         var records = FirstRunPurchases.ReadOrStart(FileManagerMainMenu.GetInstance(), IsFirstGame());
         PurchasedRecords.Clear();
         PurchasedRecords.AddRange(records);
+        StockPreferences.LoadOnce();
+        StockPreferences.StartIfNew();
         CurrentDefaultGunId = Runtime.Current.Prefs.GetInt(PreferenceKeys.CurrentlySelectedGun, CurrentDefaultGunId);
     }
 

@@ -41,13 +41,8 @@ public sealed class GameStoreManagerMainMenu : Component
     public readonly List<AssetData> _AssetGroupList = new();
     public int CurrentShowCaseIndex;
 
-    public static GameStoreManagerMainMenu? GetInstance()
-    {
-        if (_instance.Exists()) return _instance;
-        _instance = Objects.FindOfType<GameStoreManagerMainMenu>();
-        if (_instance is not null) Objects.KeepOnLoad(_instance.SceneObject);
-        return _instance;
-    }
+    /// <summary>The store screen of the loaded menu; it lives inside the menu's canvas, so it goes with its scene.</summary>
+    public static GameStoreManagerMainMenu? GetInstance() => Objects.Instance(ref _instance);
 
     protected override void OnCreated() => _instance = this;
 
@@ -237,7 +232,8 @@ public sealed class GameStoreManagerMainMenu : Component
         if (item.AssetID is >= Core.ConstantAmmoIndexMainMenu.SCAR and <= Core.ConstantAmmoIndexMainMenu.SNIPER) GunsDetails?.SetGunsDetails(item.AssetID);
     }
 
-    private string CountText(int assetId) => "X" + (Keeper?.RecordOf(assetId)?.PurchaseCount ?? 0).MinimizeInt();
+    /// <summary>"X" and the units bought; nothing for an item never bought, such as a gun still for sale.</summary>
+    private static string CountText(int assetId) => Keeper?.RecordOf(assetId) is { } record ? "X" + record.PurchaseCount.MinimizeInt() : "";
 
     private static void SetText(Text? text, string content)
     {

@@ -30,6 +30,12 @@ public sealed class LevelSelectionBuyAmmo : Component
 
     public int Price => IsGrenadeRow ? RemoteValueFetch.GrenadePrice : LoadoutRules.MagazinePrice(GunIndex);
 
+    /// <summary>A gun's row shows from the start whether the gun is short of rounds.</summary>
+    protected override void OnFirstRun()
+    {
+        if (!IsGrenadeRow) ShowAmmoLook();
+    }
+
     protected override void OnFrame()
     {
         VideoIcon?.SetActive(RemoteValueFetch.TotalCash < Price);

@@ -210,7 +210,6 @@ public sealed class RemoteValueFetch : Component
     public static void FetchDataFromRemote()
     {
         StockPreferences.LoadOnce();
-        StockPreferences.StartIfNew();
         var store = FetchingAndUpdatingGamestoreMainMenu.GetInstance();
         if (store is not null) DefaultGunIndex = store.CurrentDefaultGunId;
         if (Keeper is { } keeper)

@@ -33,6 +33,7 @@ internal static class LoadoutPanel
     {
         var controller = new SceneObject("BeforeGameStartsSettings").AddComponent<BeforeGameStartsSettings>();
         controller.LoadBattle = loadBattle;
+        controller.MenuMusic = MenuMusic.Playing;
         var root = HudKit.Fill(parent, "Loadout");
         HudKit.Image(root, Backdrop, blocksPointer: true);
         controller.LevelSelectionCanvas = root;
@@ -57,6 +58,7 @@ internal static class LoadoutPanel
         BuildBuyRow(t, 3, Constants.SniperGunIndex, "SNIPER MAGAZINE", "BUY SNIPER MAG", StorePictures.SniperMagazine, sounds, buy, error);
         BuildArmour(t, sounds, buy, error);
         MenuKit.Button(t, StartLabel, MenuKit.BottomRight, new Vector2(-48, 48), new Vector2(320, 100), Green, controller.StartGame, fontSize: Title - 6);
+        MenuKit.Button(t, "Privacy policy", HudKit.BottomLeft, new Vector2(32, 32), new Vector2(260, 52), CardLight, controller.PrivacyPolicyLink, fontSize: Small);
         var ads = root.AddComponent<GameStarterAdManager>();
         ads.NoAdTextObject = NoAdvertNotice(t);
         root.SetActive(false);

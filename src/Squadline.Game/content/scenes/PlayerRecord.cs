@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Game.Core;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Content.Scenes;
@@ -17,8 +18,9 @@ internal static class PlayerRecord
     {
         if (FetchingAndUpdatingPlayerManagerMainMenu.GetInstance() is not null) return;
         var keeper = new SceneObject("Player record").AddComponent<FetchingAndUpdatingPlayerManagerMainMenu>();
-        keeper.DefaultCash = StartingCash;
-        keeper.DefaultGold = StartingGold;
+        var prefs = Runtime.Current.Prefs;
+        keeper.DefaultCash = prefs.GetInt(PreferenceKeys.StartingCash, StartingCash);
+        keeper.DefaultGold = prefs.GetInt(PreferenceKeys.StartingGold, StartingGold);
         keeper.DefaultPlayerName = StartingName;
         keeper.LoadPersonalInfo();
     }
