@@ -60,6 +60,7 @@ public sealed class MatchEndRig : IDisposable
             Results.WinnersPanel4Vs4 = WinnerTable.Build(results.Transform, Results);
             Results.LevelFinishedDisplay = CampaignResultPanel.Build(results.Transform);
             Results.AchievementPanel = AchievementPanel.Build(results.Transform);
+            MatchEndScreens.AfterBattle(results.SceneObject, results.Transform);
         });
         F.Host.Step();
         if (GameModeManager.GameMode == Constants.GameModeCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);

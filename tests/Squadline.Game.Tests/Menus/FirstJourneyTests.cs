@@ -82,6 +82,11 @@ public sealed class FirstJourneyTests : IDisposable
         long cash = Economy.RemoteValueFetch.TotalCash + (long)achievements.TotalCashVal, gold = Economy.RemoteValueFetch.TotalGold + (long)achievements.TotalGoldVal;
         Assert.Equal(achievements.TotalCashVal.ToString(), achievements.TotalCash!.Content);
         _rig.Click("Next");
+        // The reward box once its bars have grown, then the gun offer, turned down.
+        _rig.F.Host.RunSeconds(10f);
+        _rig.Click("Next");
+        _rig.F.Host.RunSeconds(1f);
+        _rig.Click("Not now");
         Assert.True(_rig.WaitForScene(Constants.MainMenuScene));
         _rig.F.Host.Step(3);
 

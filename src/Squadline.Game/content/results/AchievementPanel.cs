@@ -67,7 +67,8 @@ internal static class AchievementPanel
         return panel;
     }
 
-    private static (Text Cash, Text Gold) Purse(Transform panel)
+    /// <summary>The purse at the top right: cash and gold with their icons.</summary>
+    internal static (Text Cash, Text Gold) Purse(Transform panel)
     {
         var bar = Box(panel, "Purse", TopRight, new Vector2(-40, -24), new Vector2(560, 70));
         var b = bar.Transform;
