@@ -31,6 +31,8 @@ public static class Input
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static ReadOnlySpan<Touch> Touches => State.Touches;
     public static bool MultiTouchEnabled { get => State.MultiTouchEnabled; set => State.MultiTouchEnabled = value; }
+    /// <summary>A real finger has touched the screen in this run: the player plays by touch.</summary>
+    public static bool TouchScreenUsed => State.TouchScreenUsed;
 
     /// <summary>The left mouse button plays finger 0 (default on); the desktop turns it off while it captures the pointer.</summary>
     public static bool MouseActsAsTouch { get => State.MouseActsAsTouch; set => State.MouseActsAsTouch = value; }

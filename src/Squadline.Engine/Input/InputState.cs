@@ -97,7 +97,14 @@ public sealed class InputState
     public void AddWheel(float amount) => MouseWheel += amount;
 
     /// <summary>A finger is down at <paramref name="position"/> (screen pixels, bottom-left origin).</summary>
-    public void SetTouch(int fingerId, Vector2 position) => _tracker.Report(fingerId, position, _now);
+    public void SetTouch(int fingerId, Vector2 position)
+    {
+        TouchScreenUsed = true;
+        _tracker.Report(fingerId, position, _now);
+    }
+
+    /// <summary>A real finger (not the mouse playing one) has touched the screen since this state was made.</summary>
+    public bool TouchScreenUsed { get; private set; }
 
     /// <summary>A finger lifted at <paramref name="position"/>. Fingers no longer reported end by themselves.</summary>
     public void EndTouch(int fingerId, Vector2 position) => _tracker.End(fingerId, position, _now);

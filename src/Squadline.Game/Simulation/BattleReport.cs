@@ -9,6 +9,12 @@ public sealed record BattleReport(
     string Map, string Mode, string Weather, int Seed, string? Winner, int PlayersScore, int OpponentsScore,
     IReadOnlyList<SoldierReport> Soldiers, bool ExtraTime, double SimulatedSeconds, int Frames, long WallMs, int? Stars = null, bool? LevelCompleted = null)
 {
+    /// <summary>The quick battle's bot difficulty the battle was played at.</summary>
+    public BotDifficulty? Difficulty { get; init; }
+    /// <summary>In a career: the battle's number and the players' side's wins up to it.</summary>
+    public int? CareerBattle { get; init; }
+    public int? CareerWins { get; init; }
+
     /// <summary>Reads the scores and every soldier of the battle that just ran.</summary>
     public static BattleReport Take(SimulateOptions options, int seed, double seconds, int frames, long wallMs)
     {
@@ -61,9 +67,36 @@ public sealed record BattleReport(
             w.WriteBoolean("extraTime", ExtraTime);
             if (Stars is int stars) w.WriteNumber("stars", stars);
             if (LevelCompleted is bool completed) w.WriteBoolean("levelCompleted", completed);
+            if (Difficulty is { } d)
+            {
+                w.WriteStartObject("difficulty");
+                w.WriteNumber("shootDelayMin", Math.Round(d.ShootDelayMin, 4));
+                w.WriteNumber("shootDelayMax", Math.Round(d.ShootDelayMax, 4));
+                w.WriteNumber("magazine", d.Magazine);
+                w.WriteEndObject();
+            }
+            if (CareerBattle is int battle) w.WriteNumber("careerBattle", battle);
+            if (CareerWins is int wins) w.WriteNumber("careerWins", wins);
             w.WriteNumber("simulatedSeconds", SimulatedSeconds);
             w.WriteNumber("frames", Frames);
             w.WriteNumber("wallMs", WallMs);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>The closing line of a career: how many battles each side won.</summary>
+    public static string CareerJson(SimulateOptions options, int playersWins)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteString("map", options.Map);
+            w.WriteString("mode", options.Mode);
+            w.WriteNumber("careerBattles", options.Matches);
+            w.WriteNumber("playersWins", playersWins);
+            w.WriteNumber("opponentsWins", options.Matches - playersWins);
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -13,7 +13,9 @@ namespace Squadline.Game.Simulation;
 
 /// <summary>
 /// <c>simulate</c>: plays whole battles headless at full speed, each on a fresh data folder so that the
-/// same seed gives the same battle, and prints one JSON line per battle.
+/// same seed gives the same battle, and prints one JSON line per battle. A career plays them one after
+/// another on one data folder, as one player would, so that the bots' difficulty and the record carry over;
+/// it closes with a line of the sides' wins.
 /// </summary>
 public static class SimulateCommand
 {
@@ -39,14 +41,18 @@ public static class SimulateCommand
         var errors = new ErrorCountingWriter(error);
         Log.Output = errors;
         Log.MinimumLevel = LogLevel.Warning;
+        string? careerFolder = options.Career ? NewDataFolder() : null;
         try
         {
+            int playersWins = 0;
             for (int m = 0; m < options.Matches; m++)
             {
-                var report = PlayOne(options, options.Seed + m, recording);
-                output.WriteLine(report.ToJson());
+                var report = PlayOne(options, options.Seed + m, recording, careerFolder);
+                if (report.Winner == "players") playersWins++;
+                output.WriteLine((careerFolder is null ? report : report with { CareerBattle = m + 1, CareerWins = playersWins }).ToJson());
                 output.Flush();
             }
+            if (careerFolder is not null) output.WriteLine(BattleReport.CareerJson(options, playersWins));
         }
         catch (Exception e)
         {
@@ -57,15 +63,24 @@ public static class SimulateCommand
         {
             Log.Output = previousOutput;
             Log.MinimumLevel = previousLevel;
+            if (careerFolder is not null) DeleteFolder(careerFolder);
         }
         if (errors.Errors == 0) return 0;
         error.WriteLine($"simulate: {errors.Errors} error(s) were logged during the run.");
         return 1;
     }
 
-    private static BattleReport PlayOne(SimulateOptions options, int seed, Stream? recording)
+    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N"));
+
+    private static void DeleteFolder(string folder)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N"));
+        try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>One battle, on the career's data folder or on a fresh one of its own.</summary>
+    private static BattleReport PlayOne(SimulateOptions options, int seed, Stream? recording, string? careerFolder)
+    {
+        string dataDir = careerFolder ?? NewDataFolder();
         AudioRecorder? recorder = null;
         try
         {
@@ -87,6 +102,7 @@ public static class SimulateCommand
             GameScenes.Register(host.Runtime.Scenes);
 
             var clock = Stopwatch.StartNew();
+            var difficulty = BotDifficulty.Stored(host.Runtime.Prefs, options.IsCampaign);
             host.Load(options.IsOffline ? Constants.OfflineModeGameScene : BattleScenes.ForMapPart(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
@@ -101,8 +117,7 @@ public static class SimulateCommand
                 if (GameManager.GetInstance() is { IsGameFinished: true }) break;
             }
             foreach (var soldier in stuck.Stuck) Log.Error($"simulate: {soldier} has not moved for {StuckWatch.Limit:0} s.");
-            var report = BattleReport.Take(options, seed, Time.GameTime - start, frames, clock.ElapsedMilliseconds);
-            return report;
+            return BattleReport.Take(options, seed, Time.GameTime - start, frames, clock.ElapsedMilliseconds) with { Difficulty = difficulty };
         }
         finally
         {
@@ -112,7 +127,7 @@ public static class SimulateCommand
                 recorder.Dispose();
             }
             else recording?.Dispose();
-            try { Directory.Delete(dataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (careerFolder is null) DeleteFolder(dataDir);
         }
     }
 

@@ -1,7 +1,11 @@
 namespace Squadline.Game.Simulation;
 
-/// <summary>What <c>simulate</c> plays: the map, the mode (and campaign level), the first seed, how many battles, and whether extra-time offers are taken.</summary>
-public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false, string Weather = "clear")
+/// <summary>
+/// What <c>simulate</c> plays: the map, the mode (and campaign level), the weather, the first seed, how many
+/// battles, whether extra-time offers are taken, and whether the battles are one player's career on one data folder.
+/// </summary>
+public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matches, float FrameTime, int Level = 1, bool AcceptAds = false,
+    string Weather = "clear", bool Career = false)
 {
     /// <summary>Where the battle's sound is recorded as a WAV file, if anywhere (one battle only).</summary>
     public string? RecordAudio { get; init; }
@@ -18,7 +22,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     {
         string map = "industrial", mode = "4vs4", weather = "clear";
         int seed = 1, matches = 1, level = 1;
-        bool acceptAds = false, levelGiven = false;
+        bool acceptAds = false, levelGiven = false, career = false, matchesGiven = false;
         string? recordAudio = null;
         float frameTime = 1f / 60f;
         error = null;
@@ -32,7 +36,11 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 case "--mode" when value is not null && Modes.Contains(value): mode = value; i++; break;
                 case "--weather" when value is not null && Weathers.Contains(value): weather = value; i++; break;
                 case "--seed" when int.TryParse(value, out seed): i++; break;
-                case "--matches" when int.TryParse(value, out matches) && matches > 0: i++; break;
+                case "--matches" when !career && int.TryParse(value, out matches) && matches > 0: matchesGiven = true; i++; break;
+                case "--career" when !matchesGiven && int.TryParse(value, out matches) && matches > 0: career = true; i++; break;
+                case "--matches" or "--career" when career || matchesGiven:
+                    error = "simulate: give either --matches or --career, not both.";
+                    return null;
                 case "--level" when int.TryParse(value, out level) && level is >= 1 and <= MaxLevel: levelGiven = true; i++; break;
                 case "--accept-ads": acceptAds = true; break;
                 case "--record-audio" when !string.IsNullOrWhiteSpace(value): recordAudio = value; i++; break;
@@ -52,7 +60,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] [--weather clear|rain|snow] --seed N --matches N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] [--weather clear|rain|snow] --seed N --matches N|--career N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
                     return null;
             }
         }
@@ -68,10 +76,10 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
         }
         if (recordAudio is not null && matches != 1)
         {
-            error = "simulate: --record-audio records one battle; leave out --matches.";
+            error = "simulate: --record-audio records one battle; leave out --matches and --career.";
             return null;
         }
-        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds, weather) { RecordAudio = recordAudio };
+        return new SimulateOptions(map, mode, seed, matches, frameTime, level, acceptAds, weather, career) { RecordAudio = recordAudio };
     }
 
     /// <summary>The map part played: 1 and 2 the industrial map's, 3 dirt, 4 winter, 5 sci-fi.</summary>

@@ -10,6 +10,8 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>When the battle shows the on-screen touch controls: <see cref="Player.OnScreenControls"/>.</summary>
+    public const string OnScreenControls = "onscreencontrols";
     /// <summary>The cash and gold a new player starts with (a setting, so that a test or a script can start from any purse).</summary>
     public const string StartingCash = "startingcash";
     public const string StartingGold = "startinggold";

@@ -82,14 +82,18 @@ public sealed class GameManager : Component
         if (GameModeManager.IsUsingKelvar) RemoteValueFetch.JackerNumber--;
     }
 
+    /// <summary>A new player's quick battle bots: seconds between two shots, and rounds in a magazine.</summary>
+    public const float FirstShootDelayTimeMin = 0.2f, FirstShootDelayTimeMax = 0.6f;
+    public const int FirstMaxBulletsInMagazine = 12;
+
     /// <summary>The quick battle's bot difficulty, which follows the player's results.</summary>
     public void Set4vs4Difficulties()
     {
         var prefs = Runtime.Current.Prefs;
-        MonsterController.ShootDelayTimeMax = prefs.GetFloat(Constants.EnemiesShootDelayTimeMax, 0.6f);
-        MonsterController.ShootDelayTimeMin = prefs.GetFloat(Constants.EnemiesShootDelayTimeMin, 0.2f);
+        MonsterController.ShootDelayTimeMax = prefs.GetFloat(Constants.EnemiesShootDelayTimeMax, FirstShootDelayTimeMax);
+        MonsterController.ShootDelayTimeMin = prefs.GetFloat(Constants.EnemiesShootDelayTimeMin, FirstShootDelayTimeMin);
         MonsterController.EnemiesHealth = 105f;
-        MonsterController.MaxBulletInMagazine = prefs.GetInt(Constants.EnemiesMaxBulletsInMagazine, 12);
+        MonsterController.MaxBulletInMagazine = prefs.GetInt(Constants.EnemiesMaxBulletsInMagazine, FirstMaxBulletsInMagazine);
     }
 
     public void SetCurrentWeapon(string weapon) => _currentWeapon = weapon;

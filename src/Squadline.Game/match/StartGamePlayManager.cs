@@ -90,6 +90,8 @@ public sealed class StartGamePlayManager : Component
         }
         yield return new WaitSeconds(1f);
 
+        // At the top, where the battle screen keeps room for it; by now the advert handler has run its set-up.
+        AdRequestHandler.GetInstance()?.ShowBannerAdTopCenter();
         UIManagerGameplay.GetInstance()?.RevivePlayerForTheFirstTime();
         AudioManager.GetInstance()?.PlayPrepareYourselfSound();
 

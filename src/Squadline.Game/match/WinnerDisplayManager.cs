@@ -89,6 +89,7 @@ public sealed class WinnerDisplayManager : Component
             row.SetKills(s.TotalKills);
             row.SetDeaths(s.TotalDeaths);
             row.SetHeadShots(s.TotalHeadShots);
+            row.MarkAsUser(s == user);
         }
         var total = rows.Length >= Rows ? rows[Rows - 1] : null;
         if (total is not null)

@@ -108,14 +108,16 @@ public sealed class JoyStickTouchManager : Component
     public bool FingerBegan(int finger, Vector2 point)
     {
         eventData = point;
-        if (_zone is not null && UiGeometry.RectangleContainsScreenPoint(_zone, point, CanvasCam))
+        // Hidden touch controls (the desktop screen) are open view for a finger or the free mouse.
+        bool touchControls = OnScreenControls.TouchControlsShown;
+        if (touchControls && _zone is not null && UiGeometry.RectangleContainsScreenPoint(_zone, point, CanvasCam))
         {
             _joystickFingerId = finger;
             JoystickPositioner.GetInstance()?.OnTouched(point);
             return true;
         }
         if (Contains(WeaponSelectionPanel, point)) return false;
-        if (Contains(ShootButtonRect, point))
+        if (touchControls && Contains(ShootButtonRect, point))
         {
             _shootingFingerId = finger;
             PlayerBoyController.GetInstance()?.Shoot();
@@ -123,7 +125,7 @@ public sealed class JoyStickTouchManager : Component
             return false;
         }
         if (SniperZoomSlider is not null && SniperZoomSlider.SceneObject.ActiveInHierarchy && Contains(SniperZoomSlider, point)) return false;
-        if (Contains(GrenadeButtonRect, point)) return false;
+        if (touchControls && Contains(GrenadeButtonRect, point)) return false;
         BeginViewDrag(finger, point);
         return true;
     }
@@ -189,12 +191,12 @@ public sealed class JoyStickTouchManager : Component
     }
 
     /// <summary>
-    /// True when the point lies on one of the touch buttons (weapon bar, shoot, zoom, grenade). The joystick
-    /// zone is not one: it is open view that a finger can land on, and a mouse clicks through it.
+    /// True when the point lies on one of the touch buttons that show (weapon bar, zoom, shoot, grenade). The
+    /// joystick zone is not one: it is open view that a finger can land on, and a mouse clicks through it.
     /// </summary>
     public bool IsOnControl(Vector2 point) =>
-        Contains(WeaponSelectionPanel, point) || Contains(ShootButtonRect, point)
-        || Contains(SniperZoomSlider, point) || Contains(GrenadeButtonRect, point);
+        Contains(WeaponSelectionPanel, point) || Contains(SniperZoomSlider, point)
+        || (OnScreenControls.TouchControlsShown && (Contains(ShootButtonRect, point) || Contains(GrenadeButtonRect, point)));
 
     private static bool Contains(RectTransform? rect, Vector2 point) =>
         rect is not null && rect.SceneObject.ActiveInHierarchy && UiGeometry.RectangleContainsScreenPoint(rect, point);

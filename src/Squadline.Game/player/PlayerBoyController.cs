@@ -33,6 +33,8 @@ public sealed class PlayerBoyController : Component
     public Camera? MainCamera;
     public Vector3 _initCameraPos;
     public Text? GrenadeNumber;
+    /// <summary>The same count on the weapon bar's grenade, for the desktop screen without the grenade button.</summary>
+    public Text? GrenadeNumberOnBar;
     public int _grenadeNumber;
     public Transform? BloodShowingCanvas;
     public SceneObject? ScreenBloodImage;
@@ -141,7 +143,9 @@ public sealed class PlayerBoyController : Component
     private void ShowGrenadeCount(int count)
     {
         _grenadeNumber = count;
-        if (GrenadeNumber is not null) GrenadeNumber.Content = "X" + count;
+        string text = "X" + count;
+        if (GrenadeNumber is not null) GrenadeNumber.Content = text;
+        if (GrenadeNumberOnBar is not null) GrenadeNumberOnBar.Content = text;
     }
 
     /// <summary>The user's soldier was hit: a red flash over the screen.</summary>

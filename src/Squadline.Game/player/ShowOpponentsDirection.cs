@@ -14,6 +14,8 @@ public sealed class ShowOpponentsDirection : Component
     public static ShowOpponentsDirection? Instance;
 
     public SceneObject? pointerImage;
+    /// <summary>Shows the arrows only in live play: not over the death view, the result or the loading screen.</summary>
+    public Engine.UI.CanvasGroup? Visibility;
     public List<SceneObject> Pointers = new();
     public List<SceneObject> Players = new();
     public Transform? _directionLookAt;
@@ -41,6 +43,7 @@ public sealed class ShowOpponentsDirection : Component
 
     protected override void OnFrame()
     {
+        if (Visibility is not null) Visibility.Alpha = GameManager.GetInstance() is { GamePlayStarted: true, IsUserDead: false, IsGameFinished: false } ? 1f : 0f;
         if (_directionLookAt is null) return;
         int n = Math.Min(Players.Count, Pointers.Count);
         for (int i = 0; i < n; i++)

@@ -211,7 +211,8 @@ public sealed partial class Weapon : Component
     {
         if (useAnimator) animator?.Play("Shot");
         temp_MuzzleFlashParticlesFX?.Restart();
-        if (audioSource is not null)
+        // A shot in the switch delay goes from the gun still on its way into the hand, whose object (and sound) is not out yet.
+        if (audioSource is { IsActiveAndEnabled: true })
         {
             audioSource.Stop();
             audioSource.PlayOneShot(shotSFX);

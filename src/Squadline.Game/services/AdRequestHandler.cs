@@ -142,6 +142,9 @@ public sealed class AdRequestHandler : Component
 
     public void HideBannerAd() => Service.HideBanner();
 
+    /// <summary>The banner is on the screen at the top, where the battle screen makes room for it.</summary>
+    public bool ShowsBannerAtTop => _bannerPosition == BannerPosition.Top && Service.BannerShown;
+
     // Moving the banner between the top and the bottom always loads it anew.
     private void ShowBannerAt(BannerPosition position)
     {

@@ -20,6 +20,8 @@ public interface IAdService
     void DisplayBanner();
     void HideBanner();
     void DestroyBanner();
+    /// <summary>A banner is loaded and on the screen.</summary>
+    bool BannerShown { get; }
 
     void SetPaused(bool paused);
 

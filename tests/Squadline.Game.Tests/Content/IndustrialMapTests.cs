@@ -41,6 +41,25 @@ public sealed class IndustrialMapTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Tank A", 3.5f)]
+    [InlineData("Tank C", 2.5f)]
+    [InlineData("Silo A", 3.2f)]
+    public void AnUprightTanksCollidersReachItsShellAllRound(string tank, float radius)
+    {
+        _f.Host.Step();
+        var axis = Engine.Core.Objects.Find(tank + " hull a")!.Transform.Position;
+        for (int i = 0; i < 32; i++)
+        {
+            float a = i * MathF.PI / 16f;
+            var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var from = axis + outward * (radius + 3f);
+            Assert.True(Engine.Physics.Physics.Raycast(from, -outward, out var hit, 3f + radius), $"{tank} has no collider at {a:0.00} rad");
+            // A soldier pressed against the collider keeps the eye outside the painted shell.
+            Assert.True(radius + 3f - hit.Distance >= radius - 0.01f, $"{tank}'s collider lies {radius + 3f - hit.Distance:0.00} from its axis, inside the shell of {radius}");
+        }
+    }
+
     [Fact]
     public void BotsCanClimbOntoTheCatwalks()
     {

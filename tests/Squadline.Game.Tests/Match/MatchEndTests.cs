@@ -37,6 +37,8 @@ public sealed class MatchEndTests : IDisposable
         Assert.Equal(["5", "4", "1", "0", "10"], rows.Select(r => r!.Kills!.Content));
         Assert.Equal(["2", "2", "4", "3", "11"], rows.Select(r => r!.Death!.Content));
         Assert.Equal(["1", "2", "0", "0", "3"], rows.Select(r => r!.HeadShots!.Content));
+        // The user's own row is marked, and only that one.
+        Assert.Equal([false, true, false, false, false], rows.Select(r => r!.UserMark?.SceneObject.ActiveSelf == true));
         Assert.Equal(("12", "12", "1"), (_m.Results.EnemiesList[4]!.Kills!.Content, _m.Results.EnemiesList[4]!.Death!.Content, _m.Results.EnemiesList[4]!.HeadShots!.Content));
 
         // 10 kills to 12, but 11 deaths to 12: the user's side wins.

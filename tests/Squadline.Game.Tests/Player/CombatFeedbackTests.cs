@@ -84,6 +84,35 @@ public sealed class CombatFeedbackTests : IDisposable
         Assert.Contains(victim.SceneObject, arrows.Players);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheScopesBlackReachesEveryEdgeOfTheWindow(int width, int height)
+    {
+        var before = Engine.UI.UiSystem.ScreenSize;
+        var scope = _b.WeaponOf(WeaponSwitch.Sniper).scope!;
+        try
+        {
+            Engine.UI.UiSystem.ScreenSize = new System.Numerics.Vector2(width, height);
+            scope.SetActive(true);
+            _b.Step();
+            var parts = Enumerable.Range(0, scope.Transform.ChildCount).Select(i => scope.Transform.GetChild(i).SceneObject.GetComponent<Engine.UI.RectTransform>()!).ToList();
+            // Pixel centres along a grid, edges included.
+            for (int i = 0; i <= 16; i++)
+                for (int j = 0; j <= 12; j++)
+                {
+                    var point = new System.Numerics.Vector2(0.5f + i * (width - 1) / 16f, 0.5f + j * (height - 1) / 12f);
+                    Assert.True(parts.Any(p => p.ContainsScreenPoint(point)), $"{point} shows the zoomed scene round the scope");
+                }
+        }
+        finally
+        {
+            scope.SetActive(false);
+            Engine.UI.UiSystem.ScreenSize = before;
+        }
+    }
+
     [Fact]
     public void TheRecoilKicksAddUpAndTheViewSettlesBack()
     {

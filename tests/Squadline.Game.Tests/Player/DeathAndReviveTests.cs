@@ -52,6 +52,20 @@ public sealed class DeathAndReviveTests : IDisposable
         Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.05f, $"the revived soldier walked {moved} on its own");
     }
 
+    [Fact]
+    public void TheOpponentPointersShowInLivePlayOnlyNotOverTheDeathView()
+    {
+        var pointers = ShowOpponentsDirection.GetInstance()!.Visibility!;
+        _b.Step();
+        Assert.Equal(1f, pointers.Alpha);
+        Die();
+        _b.Step();
+        Assert.Equal(0f, pointers.Alpha);
+        Revive();
+        _b.Step();
+        Assert.Equal(1f, pointers.Alpha);
+    }
+
     [Theory]
     [InlineData(WeaponSwitch.Scar)]
     [InlineData(WeaponSwitch.Pistol)]

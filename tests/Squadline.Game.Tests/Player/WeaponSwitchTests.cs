@@ -119,6 +119,18 @@ public sealed class WeaponSwitchTests : IDisposable
         Assert.Equal((1f, 1f), (_b.Walker.sensitivityX, _b.Walker.sensitivityY));
     }
 
+    [Fact]
+    public void AShotInTheSwitchDelayGoesQuietlyFromTheGunOnItsWay()
+    {
+        _b.Set.SwitchWeapon(WeaponSwitch.Pistol);
+        Log.ClearRecent();
+        var pistol = _b.WeaponOf(WeaponSwitch.Pistol);
+        Assert.False(pistol.SceneObject.ActiveSelf);
+        pistol.Fire();
+        Assert.True(pistol.nextFireTime > 0);
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Level >= LogLevel.Warning);
+    }
+
     [Theory]
     [InlineData(24, 33)]
     [InlineData(80, 81)]

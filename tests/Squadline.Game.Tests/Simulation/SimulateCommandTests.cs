@@ -25,6 +25,8 @@ public sealed class SimulateCommandTests
     [InlineData("--seed")]
     [InlineData("--matches", "0")]
     [InlineData("--frobnicate")]
+    [InlineData("--matches", "2", "--career", "2")]
+    [InlineData("--career", "0")]
     [InlineData("--record-audio", "battle.wav", "--matches", "2")]
     [InlineData("--record-audio", "/")]
     public void BadWordsGetAClearMessageAndNoBattle(params string[] args)
@@ -98,6 +100,28 @@ public sealed class SimulateCommandTests
         // A campaign level not won by its kills ends in an offer, by time or by lives; a bought life may still win it.
         bool extraTime = report.GetProperty("extraTime").GetBoolean();
         Assert.True(acceptAds ? extraTime || completed : !extraTime);
+    }
+
+    [Fact]
+    public void ACareerCarriesTheDifficultyFromBattleToBattleAndClosesWithTheSidesWins()
+    {
+        var (code, output, error) = Simulate("--map", "industrial2", "--career", "2", "--fps", "30");
+        Assert.True(code == 0, error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(3, lines.Count);
+        var (first, second, total) = (lines[0], lines[1], lines[2]);
+        var start = first.GetProperty("difficulty");
+        Assert.Equal(GameManager.FirstShootDelayTimeMax, start.GetProperty("shootDelayMax").GetSingle(), 1e-4f);
+        Assert.Equal(GameManager.FirstMaxBulletsInMagazine, start.GetProperty("magazine").GetInt32());
+        // The first battle's result moved the second's difficulty the way a win or a loss does.
+        bool won = first.GetProperty("winner").GetString() == "players";
+        float max = second.GetProperty("difficulty").GetProperty("shootDelayMax").GetSingle();
+        Assert.Equal(GameManager.FirstShootDelayTimeMax + (won ? -0.02f : 0.03f), max, 1e-4f);
+        Assert.Equal(2, second.GetProperty("careerBattle").GetInt32());
+        int wins = lines.Take(2).Count(l => l.GetProperty("winner").GetString() == "players");
+        Assert.Equal(wins, second.GetProperty("careerWins").GetInt32());
+        Assert.Equal(wins, total.GetProperty("playersWins").GetInt32());
+        Assert.Equal(2 - wins, total.GetProperty("opponentsWins").GetInt32());
     }
 
     [Fact]

@@ -23,21 +23,25 @@ internal static class CombatFeedbackKit
         var o = Fill(root, "Scope");
         const float lens = 1120f;
         Picture(Place(o.Transform, "Lens", Centre, Vector2.Zero, new Vector2(lens)), ControlPictures.Scope, Color.White).PreserveAspect = false;
-        Bar(o.Transform, "Left", new Vector2(0f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), -lens * 0.5f + 2f);
-        Bar(o.Transform, "Right", new Vector2(0.5f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), -lens * 0.5f + 2f);
+        // Black from the lens out past every edge of the window, whatever its shape: the screen's layout spans
+        // only the 16:9 reference, and a 4:3 window is taller than it, a wide one wider.
+        const float beyond = 8000f, edge = lens * 0.5f - 2f;
+        Bar(o.Transform, "Left", new Vector2(1f, 0.5f), new Vector2(-edge, 0f), beyond);
+        Bar(o.Transform, "Right", new Vector2(0f, 0.5f), new Vector2(edge, 0f), beyond);
+        Bar(o.Transform, "Top", new Vector2(0.5f, 0f), new Vector2(0f, edge), beyond);
+        Bar(o.Transform, "Bottom", new Vector2(0.5f, 1f), new Vector2(0f, -edge), beyond);
         o.AddComponent<ScopeView>().WeaponCamera = weaponCamera;
         o.SetActive(false);
         return o;
     }
 
-    private static void Bar(Transform parent, string name, Vector2 min, Vector2 max, Vector2 pivot, float widthChange)
+    /// <summary>A black square of side <paramref name="size"/> whose <paramref name="pivot"/> sits at <paramref name="at"/> from the centre.</summary>
+    private static void Bar(Transform parent, string name, Vector2 pivot, Vector2 at, float size)
     {
-        var o = new SceneObject(name, parent);
-        var rt = o.AddComponent<RectTransform>();
-        rt.AnchorMin = min;
-        rt.AnchorMax = max;
+        var o = Place(parent, name, Centre, Vector2.Zero, new Vector2(size));
+        var rt = o.GetComponent<RectTransform>()!;
         rt.Pivot = pivot;
-        rt.SizeDelta = new Vector2(widthChange, 0f);
+        rt.AnchoredPosition = at;
         Picture(o, null, new Color(0.02f, 0.02f, 0.02f));
     }
 
@@ -74,6 +78,7 @@ internal static class CombatFeedbackKit
         pivot.SetActive(false);
         var pointers = holder.AddComponent<ShowOpponentsDirection>();
         pointers.pointerImage = pivot;
+        pointers.Visibility = holder.AddComponent<CanvasGroup>();
         holder.SetActive(false);
         return pointers;
     }
@@ -114,7 +119,12 @@ internal static class CombatFeedbackKit
     /// <summary>The frame counter under the mini-map.</summary>
     public static void FrameCounter(Transform root)
     {
-        var text = Label(root, "Frame counter", TopRight, new Vector2(-180, -352), new Vector2(300, 34), "", 22, TextAlign.MiddleRight, Hint);
+        // On a backing of its own under the mini-map's right edge: grey text alone is lost on a pale sky.
+        var back = Place(root, "Frame counter", TopRight, new Vector2(-90, -352), new Vector2(120, 36));
+        var pill = Picture(back, Sprites.Pill, new Color(0f, 0f, 0f, 0.6f));
+        pill.PreserveAspect = false;
+        pill.Type = ImageType.Sliced;
+        var text = Label(back.Transform, "Text", Centre, Vector2.Zero, new Vector2(120, 36), "", 22, TextAlign.MiddleCenter, Color.White);
         text.SceneObject.AddComponent<GameController>().FPSCounter = text;
     }
 

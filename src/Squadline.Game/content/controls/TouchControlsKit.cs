@@ -52,6 +52,7 @@ public static class TouchControlsKit
         player.JumpButton = actions.Jump;
         player.MainCamera = rig.MainCamera;
         player.GrenadeNumber = actions.GrenadeCount;
+        player.GrenadeNumberOnBar = bar.GrenadeStock;
         player.BloodShowingCanvas = bloodHolder;
         player.ScreenBloodImage = bloodFlash;
         player.ZoomInAudio = SoundLibrary.Get(SoundNames.ZoomIn);
@@ -93,6 +94,10 @@ public static class TouchControlsKit
         desktop.ZoomSlider = actions.Zoom;
         desktop.AutoShootToggle = actions.AutoShoot;
         new SceneObject("Autoplay").AddComponent<AutoplayPilot>();
+        var onScreen = new SceneObject("On-screen controls").AddComponent<OnScreenControls>();
+        foreach (var o in new[] { joystickCanvas, actions.Shoot.SceneObject, actions.Aim.SceneObject, actions.Reload.SceneObject, actions.Jump.SceneObject,
+                     actions.Grenade.SceneObject, actions.Run.SceneObject, actions.Crouch.SceneObject })
+            onScreen.TouchOnly.Add(o.AddComponent<CanvasGroup>());
         new SceneObject("Control layout").AddComponent<UIPositionerScript>().Find(root);
 
         weapons.Walker.PointerAnimator = CrossHairAnimation.Attach(hud.CrossHair);
@@ -104,9 +109,8 @@ public static class TouchControlsKit
     private static (SceneObject Zone, SceneObject Pad) Joystick(Transform parent)
     {
         var zone = Place(parent, "Joystick zone", BottomLeft, new Vector2(420, 470), new Vector2(840, 620));
-        var area = Picture(zone, Sprites.RoundedPanel, new Color(1f, 1f, 1f, 0.035f));
-        area.PreserveAspect = false;
-        area.Type = ImageType.Sliced;
+        // The zone is felt, not seen: a tinted area would show as a rectangle on a dark map.
+        Picture(zone, null, Color.Clear);
 
         var pad = Place(zone.Transform, "Joystick", BottomLeft, new Vector2(270, 230), new Vector2(270, 270));
         var padImage = Picture(pad, ControlPictures.Pad, Color.White);

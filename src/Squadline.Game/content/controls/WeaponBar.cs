@@ -22,6 +22,8 @@ internal sealed class WeaponBar
 
     public SceneObject Panel { get; }
     public List<Button> Buttons { get; } = new();
+    /// <summary>The grenades left, on the grenade's slot.</summary>
+    public Text GrenadeStock { get; }
 
     public WeaponBar(Transform root, IReadOnlyList<Weapon> weapons, IReadOnlyList<AmmoManager> ammo)
     {
@@ -33,6 +35,7 @@ internal sealed class WeaponBar
             float x = -width * 0.5f + Width * 0.5f + n * (Width + Gap);
             Buttons.Add(WeaponButton(Panel.Transform, n, new Vector2(x, 0), weapons[n].weaponSetting!.weaponIcon!, names[n], DesktopKeys.Name(DesktopKeys.Weapon(n)), ammo[n]));
         }
+        GrenadeStock = Label(Buttons[WeaponSwitch.Grenade].Transform, "Stock", Centre, new Vector2(40, -38), new Vector2(62, 36), "", 26, TextAlign.MiddleRight, Gold);
     }
 
     private static Button WeaponButton(Transform bar, int number, Vector2 at, Sprite picture, string name, string key, AmmoManager counts)
@@ -53,7 +56,8 @@ internal sealed class WeaponBar
         mark.Type = ImageType.Sliced;
         mark.Enabled = false;
 
-        Label(o.Transform, "Name", Centre, new Vector2(-30, -40), new Vector2(110, 30), name, 20, TextAlign.MiddleLeft, Hint);
+        // The name stays inside the slot's frame, clear of the count on its right.
+        Label(o.Transform, "Name", Centre, new Vector2(-Width * 0.5f + 16 + 48, -40), new Vector2(96, 30), name, 18, TextAlign.MiddleLeft, Hint);
         counts.NoOfBulletsDisplay = Label(o.Transform, "Bullets", Centre, new Vector2(44, -38), new Vector2(70, 36), "", 30, TextAlign.MiddleRight, Color.White);
         if (number < 4)
         {

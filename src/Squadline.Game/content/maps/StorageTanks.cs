@@ -4,7 +4,10 @@ using Squadline.Engine.Rendering;
 
 namespace Squadline.Game.Content.Maps;
 
-/// <summary>Upright and lying tanks of painted steel; round shells are stood for by crossed boxes.</summary>
+/// <summary>
+/// Upright and lying tanks of painted steel; round shells are stood for by crossed boxes whose faces touch the
+/// shell, so that a soldier pressed against a tank has the eye outside its paint, never inside the tank.
+/// </summary>
 public static class StorageTanks
 {
     /// <summary>An upright tank on a concrete pad, with stiffening rings, a domed top and a ladder.</summary>
@@ -26,7 +29,7 @@ public static class StorageTanks
         for (float y = 0.5f; y < height; y += 0.4f)
             parts.Add(kit.BoxPart(new Vector3(0, 0.3f + y, -radius - 0.25f), new Vector3(0.5f, 0.04f, 0.04f), steel));
         kit.Decor(name, foot, 0f, m.Paint, parts);
-        var hull = new Vector3(radius * 1.7f, height + 0.3f, radius * 1.7f);
+        var hull = new Vector3(radius * 2f, height + 0.3f, radius * 2f);
         kit.Hull($"{name} hull a", foot + new Vector3(0, hull.Y * 0.5f, 0), hull, SurfaceTags.Metal);
         kit.Hull($"{name} hull b", foot + new Vector3(0, hull.Y * 0.5f, 0), hull, SurfaceTags.Metal, 45f);
     }
@@ -50,6 +53,6 @@ public static class StorageTanks
             var at = foot + Vector3.Transform(new Vector3(sx * length, 0, 0), rot);
             kit.Standing($"{name} saddle {sx}", at, new Vector3(0.6f, 0.9f, radius * 1.8f), m.Concrete, SurfaceTags.Concrete, null, yaw);
         }
-        kit.Hull($"{name} hull", foot + new Vector3(0, axisY, 0), new Vector3(length, radius * 1.7f, radius * 1.7f), SurfaceTags.Metal, yaw);
+        kit.Hull($"{name} hull", foot + new Vector3(0, axisY, 0), new Vector3(length, radius * 2f, radius * 2f), SurfaceTags.Metal, yaw);
     }
 }

@@ -7,6 +7,7 @@ using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Match;
+using Squadline.Game.Services;
 using static Squadline.Game.Content.Scenes.HudKit;
 
 namespace Squadline.Game.Content.Results;
@@ -30,6 +31,8 @@ internal static class ClockHud
         Image(extra, Gold, Sprites.Pill).Type = ImageType.Sliced;
         timer.ExtraTimeText = Text(extra, "+1:00", 36, TextAlign.MiddleCenter, Color.FromBytes(30, 24, 10));
         extra.SetActive(false);
+        BannerClearance.Keep(screen.SceneObject, clock);
+        BannerClearance.Keep(screen.SceneObject, extra);
 
         var last = Box(screen, "Last seconds", Centre, new Vector2(0, 140), new Vector2(320, 240));
         var number = Text(last, "10", 190, TextAlign.MiddleCenter, new Color(1f, 0.32f, 0.26f, 0.92f));

@@ -74,9 +74,25 @@ internal static class WinnerTable
             var (n, k, d, h) = Cells(row.Transform, "", "0", "0", "0", 32, Color.White);
             var profile = row.AddComponent<PlayersProfileForWinnerDisplay>();
             (profile.Name, profile.Kills, profile.Death, profile.HeadShots) = (n, k, d, h);
+            if (!total) profile.UserMark = UserMark(row.Transform);
             list[i] = profile;
             rowPaths.Add("Card/" + name + "/" + rowName);
         }
+    }
+
+    private static readonly Color Gold = Color.FromBytes(250, 200, 60);
+
+    /// <summary>A gold frame round the row, with a tint under it, shown on the user's own row.</summary>
+    private static Image UserMark(Transform row)
+    {
+        var mark = Fill(row, "User mark");
+        // Under the row's texts.
+        mark.Transform.SetSiblingIndex(0);
+        var tint = Image(mark, new Color(Gold.R, Gold.G, Gold.B, 0.16f), Sprites.RoundedPanel);
+        tint.Type = ImageType.Sliced;
+        Image(Fill(mark.Transform, "Frame"), Gold, Sprites.PanelFrame).Type = ImageType.Sliced;
+        mark.SetActive(false);
+        return tint;
     }
 
     private static (Text, Text, Text, Text) Cells(Transform row, string name, string kills, string deaths, string headShots, float size, Color colour) => (

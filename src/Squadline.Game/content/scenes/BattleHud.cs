@@ -4,6 +4,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Game.Audio;
 using Squadline.Game.Match;
+using Squadline.Game.Services;
 using static Squadline.Game.Content.Scenes.HudKit;
 
 namespace Squadline.Game.Content.Scenes;
@@ -50,6 +51,7 @@ internal static class BattleHud
     private static void Scores(Transform root, UIManagerGameplay screen)
     {
         var bar = Box(root, "Scores", TopCentre, new Vector2(0, -18), new Vector2(520, 92));
+        BannerClearance.Keep(root.SceneObject, bar);
         Image(bar, Panel);
         screen.PlayersKills = ScoreBox(bar.Transform, "Your team", new Vector2(0f, 0.5f), new Vector2(10, 0), Blue);
         screen.OpponenetsKills = ScoreBox(bar.Transform, "Enemies", new Vector2(1f, 0.5f), new Vector2(-10, 0), Red);
