@@ -77,7 +77,7 @@ public static class GunUpgrades
 
     public static bool IsFullyUpgraded(int gun) => Level(gun) >= MaxLevel;
 
-    /// <summary>One upgrade: a shorter time between shots, more impact and more bullets a magazine, stored together; the gun becomes the main gun.</summary>
+    /// <summary>One upgrade: a shorter time between shots, more impact and more bullets a magazine, stored together.</summary>
     public static void Upgrade(int gun)
     {
         var prefs = Runtime.Current.Prefs;
@@ -87,7 +87,13 @@ public static class GunUpgrades
         prefs.SetInt(k.FireRate, now.FireRate - step.FireRate);
         prefs.SetInt(k.Impact, now.Impact + step.Impact);
         prefs.SetInt(k.Capacity, now.Capacity + step.Capacity);
-        RemoteValueFetch.DefaultGunIndex = k.Index;
+    }
+
+    /// <summary>The gun the player works on in the arsenal becomes the main gun, saved at once so that a refresh cannot undo it.</summary>
+    public static void MakeMainGun(int gun)
+    {
+        RemoteValueFetch.DefaultGunIndex = Keys[gun].Index;
+        RemoteValueFetch.SaveData();
     }
 
     public static int CurrentSkin(int gun) => Runtime.Current.Prefs.GetInt(Keys[gun].Skin, 0);
@@ -100,7 +106,7 @@ public static class GunUpgrades
         _ => false,
     };
 
-    /// <summary>Wears skin 0, 1 or 2 (unlocking it), makes the gun the main gun; other numbers change nothing.</summary>
+    /// <summary>Wears skin 0, 1 or 2 (unlocking it); other numbers change nothing.</summary>
     public static void WearSkin(int gun, int skin)
     {
         if (skin is < 0 or >= SkinCount) return;
@@ -109,7 +115,6 @@ public static class GunUpgrades
         prefs.SetInt(k.Skin, skin);
         if (skin == 1) prefs.SetInt(k.Skin1, 1);
         if (skin == 2) prefs.SetInt(k.Skin2, 1);
-        RemoteValueFetch.DefaultGunIndex = k.Index;
     }
 
     /// <summary>The gun type of an economy gun index (12, 13, 14), or null for another.</summary>

@@ -2,7 +2,6 @@ using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Arsenal;
 using Squadline.Game.Core;
-using Squadline.Game.Economy;
 using Squadline.Game.Tests.Match;
 
 namespace Squadline.Game.Tests.Arsenal;
@@ -53,26 +52,22 @@ public sealed class GunUpgradesTests : IDisposable
     }
 
     [Fact]
-    public void AnUpgradeStoresAllThreeValuesAndMakesTheGunTheMainGun()
+    public void AnUpgradeStoresAllThreeValuesTogether()
     {
         var d = GunUpgrades.Defaults(GunUpgrades.Sniper);
         var i = GunUpgrades.Increments(GunUpgrades.Sniper);
-        RemoteValueFetch.DefaultGunIndex = Constants.ScarGunIndex;
         GunUpgrades.Upgrade(GunUpgrades.Sniper);
         Assert.Equal(new GunUpgrades.Stats(d.FireRate - i.FireRate, d.Impact + i.Impact, d.Capacity + i.Capacity), GunUpgrades.Stored(GunUpgrades.Sniper));
         Assert.Equal(1, GunUpgrades.Level(GunUpgrades.Sniper));
-        Assert.Equal(Constants.SniperGunIndex, RemoteValueFetch.DefaultGunIndex);
     }
 
     [Fact]
-    public void WearingASkinUnlocksItStoresItAndMakesTheGunTheMainGun()
+    public void WearingASkinUnlocksAndStoresIt()
     {
         var prefs = _f.Runtime.Prefs;
-        RemoteValueFetch.DefaultGunIndex = Constants.ScarGunIndex;
         Assert.False(GunUpgrades.IsSkinUnlocked(GunUpgrades.Sniper, 1));
         GunUpgrades.WearSkin(GunUpgrades.Sniper, 1);
         Assert.Equal((1, 1), (prefs.GetInt(Constants._currentSniperSkin, 0), prefs.GetInt(Constants.IsSniperSkin1Unlocked, 0)));
-        Assert.Equal(Constants.SniperGunIndex, RemoteValueFetch.DefaultGunIndex);
         Assert.False(GunUpgrades.IsSkinUnlocked(GunUpgrades.Sniper, 2));
 
         GunUpgrades.WearSkin(GunUpgrades.Sniper, 7);

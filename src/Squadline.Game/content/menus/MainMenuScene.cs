@@ -70,6 +70,7 @@ public static class MainMenuScene
         settings.MusicVolumeChanged = _ => m.UpdateVolume();
         m.SettingsPanel = settings.SettingsPanel;
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
+        quitter.OtherPanels.Add(ArsenalPanel.Build(screen));
         m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
         m.RateUsPanel = ComingPanel.Build(screen.Panels, "Rate us", "Tell us what you think of Squadline.");
         screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;

@@ -4,6 +4,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Achievements;
+using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
 
 namespace Squadline.Game.Content.Results;
@@ -14,15 +15,8 @@ namespace Squadline.Game.Content.Results;
 /// </summary>
 internal static class AchievementPanel
 {
-    private static readonly Color Backdrop = Color.FromBytes(12, 17, 24);
-    private static readonly Color Card = new(0.08f, 0.1f, 0.14f, 0.98f);
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.06f);
     private static readonly Color TotalColour = new(1f, 1f, 1f, 0.16f);
-    private static readonly Color Label = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color Gold = Color.FromBytes(250, 200, 60);
-    private static readonly Color Gem = Color.FromBytes(120, 210, 255);
-    private static readonly Color Green = Color.FromBytes(61, 190, 99);
-    private static readonly Color Orange = Color.FromBytes(232, 140, 40);
     private const float RowHeight = 62, RowGap = 68, RowWidth = 1040, FirstRowY = -170;
     private const float CountX = 520, CashX = 700, GoldX = 900;
 
@@ -99,7 +93,7 @@ internal static class AchievementPanel
     private static SceneObject DoubledNote(Transform panel)
     {
         var note = Box(panel, "Rewards doubled", Centre, Vector2.Zero, new Vector2(760, 380));
-        Image(note, new Color(0.05f, 0.06f, 0.09f, 0.97f), Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
+        Image(note, Notice, Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
         var n = note.Transform;
         Text(Box(n, "Title", TopCentre, new Vector2(0, -24), new Vector2(700, 70)), "REWARDS DOUBLED!", 54, TextAlign.MiddleCenter, Gold);
         var doubled = note.AddComponent<AchievementRewardDoubledByAd>();
@@ -122,7 +116,7 @@ internal static class AchievementPanel
     private static SceneObject NoAdvertNotice(Transform panel, GamePlayAdRewardManager ads)
     {
         var notice = Box(panel, "No advert", Centre, Vector2.Zero, new Vector2(820, 340));
-        Image(notice, new Color(0.05f, 0.06f, 0.09f, 0.97f), Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
+        Image(notice, Notice, Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
         var message = Text(Box(notice.Transform, "Text", TopCentre, new Vector2(0, -40), new Vector2(740, 150)), "No advert is available right now.\nYour rewards are kept as they are.", 40, TextAlign.MiddleCenter, Color.White);
         message.Wrap = true;
         Button(notice.Transform, "OK", BottomCentre, new Vector2(0, 36), new Vector2(260, 100), "OK", Green, ads.NoAdsOkayButtonPressed);

@@ -6,6 +6,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Arsenal;
 using Squadline.Game.Content.Weapons;
 using Squadline.Game.Offer;
+using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
 
 namespace Squadline.Game.Content.Results;
@@ -16,13 +17,6 @@ namespace Squadline.Game.Content.Results;
 /// </summary>
 internal static class OfferPanel
 {
-    private static readonly Color Backdrop = Color.FromBytes(12, 17, 24);
-    private static readonly Color Card = new(0.08f, 0.1f, 0.14f, 0.98f);
-    private static readonly Color Label = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color Gold = Color.FromBytes(250, 200, 60);
-    private static readonly Color Green = Color.FromBytes(61, 190, 99);
-    private static readonly Color Grey = Color.FromBytes(90, 98, 112);
-    private static readonly Color Orange = Color.FromBytes(232, 140, 40);
     private static readonly Color ViewBackground = Color.FromBytes(30, 40, 56);
     private static readonly string[] GunNames = ["SCAR", "AR15", "SNIPER RIFLE"];
 
@@ -51,7 +45,7 @@ internal static class OfferPanel
         offer.OkayButton = Button(c, "OK", BottomCentre, new Vector2(0, 40), new Vector2(300, 106), "OK", Green, offer.OkayPressedAfterAdViewed);
 
         var notice = Box(panel.Transform, "No advert", Centre, Vector2.Zero, new Vector2(820, 260));
-        Image(notice, new Color(0.05f, 0.06f, 0.09f, 0.97f), Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
+        Image(notice, Notice, Sprites.RoundedPanel, blocksPointer: true).Type = ImageType.Sliced;
         var message = Text(Fill(notice.Transform, "Text"), "No advert is available right now.\nBack to the main menu.", 40, TextAlign.MiddleCenter, Color.White);
         message.Wrap = true;
         offer.NoInternetPanel = notice;

@@ -6,6 +6,7 @@ using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.RewardBox;
+using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
 
 namespace Squadline.Game.Content.Results;
@@ -16,15 +17,7 @@ namespace Squadline.Game.Content.Results;
 /// </summary>
 internal static class RewardBoxPanel
 {
-    private static readonly Color Backdrop = Color.FromBytes(12, 17, 24);
-    private static readonly Color Card = new(0.08f, 0.1f, 0.14f, 0.98f);
     private static readonly Color Track = new(1f, 1f, 1f, 0.12f);
-    private static readonly Color Label = new(1f, 1f, 1f, 0.7f);
-    private static readonly Color Gold = Color.FromBytes(250, 200, 60);
-    private static readonly Color Gem = Color.FromBytes(120, 210, 255);
-    private static readonly Color Green = Color.FromBytes(61, 190, 99);
-    private static readonly Color Blue = Color.FromBytes(46, 110, 214);
-    private static readonly Color Orange = Color.FromBytes(232, 140, 40);
 
     public static SceneObject Build(Transform root)
     {
