@@ -20,7 +20,7 @@ public sealed class ScriptPlayer : IInputSource
     /// <summary>Frames a click or key press is given to land before the next command.</summary>
     private const int SettleFrames = 2;
 
-    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads"];
+    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay"];
 
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly TextWriter _output;
@@ -139,6 +139,11 @@ public sealed class ScriptPlayer : IInputSource
                 return true;
             case "set-pref": return SetPreference(arg);
             case "ads": return Ads(arg);
+            case "autoplay":
+                // The developers' autopilot plays the user's soldier in the battles that follow, as --autoplay does.
+                if (arg.ToLowerInvariant() is not ("on" or "off")) return Fail("autoplay wants on or off");
+                Player.Autoplay.Enabled = arg.Equals("on", StringComparison.OrdinalIgnoreCase);
+                return true;
             default:
                 return Fail($"unknown command; the commands are {string.Join(", ", Commands)}");
         }

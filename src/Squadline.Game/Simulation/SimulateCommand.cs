@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
 using Squadline.Game.Content.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
@@ -97,6 +98,7 @@ public static class SimulateCommand
             }
             if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
             BattleChoice.FreshRun();
+            FeaturesAccordingToLevel.EveryFeature = true;
             // An accepted offer's advert reports its reward at once.
             if (options.AcceptAds) AdSettings.PlaySeconds = 0f;
             GameScenes.Register(host.Runtime.Scenes);

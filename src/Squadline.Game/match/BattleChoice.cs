@@ -66,5 +66,8 @@ public static class BattleChoice
         OponentsBullet.DelayTime = 0.2f;
         GameManager.IsUsingScope = false;
         Profile.SettingsMainMenu.ResetForNewRun();
+        BeforeGameStartsSettings.IsLevelModePlaying = false;
+        Campaign.CampaignModeMapSelectionManager.LevelCompletedInLastGame = false;
+        Campaign.FeaturesAccordingToLevel.EveryFeature = false;
     }
 }

@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
+using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;
@@ -168,25 +169,21 @@ public sealed class GameFinishedManager : Component
         InSightEventsManagerZurvek.IsLevelModeWon(true);
         PlayEndMusic();
 
-        RecordCampaignProgress(MapPartsManager.CurrentMap, LevelManagerGamePlay.CurrentLevel);
+        RecordCampaignProgress(MapPartsManager.CurrentMap, LevelManagerGamePlay.CurrentLevel, Timer.GetInstance()?.RatingForLevelCalculator() ?? 0);
         SavedPrefsValuesAll.GetInstance()?.AddNewCampaignGameWin();
         StartRoutine(AudioOffLater());
     }
 
-    /// <summary>Raises the map's highest level reached to the level after <paramref name="level"/>; never lowers it.</summary>
-    public static void RecordCampaignProgress(string map, int level)
+    /// <summary>
+    /// Raises the map's highest level reached to the level after <paramref name="level"/> (never lowers it)
+    /// and keeps the level's best stars for its button.
+    /// </summary>
+    public static void RecordCampaignProgress(string map, int level, int stars = 0)
     {
-        string? key = map switch
-        {
-            Constants.IndustrialMap => Constants.CurrentHighestLevel,
-            Constants.DirtMap => Constants.DirtMapMaxLevel,
-            Constants.WinterMap => Constants.WinterMapMaxLevel,
-            Constants.SciFiMap => Constants.SciFiMapMaxLevel,
-            _ => null,
-        };
-        if (key is null) return;
+        if (CampaignMaps.ForMap(map) is not { } played) return;
         var prefs = Runtime.Current.Prefs;
-        if (prefs.GetInt(key, 1) < level + 1) prefs.SetInt(key, level + 1);
+        if (prefs.GetInt(played.HighestLevelKey, 1) < level + 1) prefs.SetInt(played.HighestLevelKey, level + 1);
+        CampaignStars.Record(played, level, stars);
     }
 
     /// <summary>Hides the battle behind the reward screens.</summary>

@@ -31,6 +31,8 @@ public sealed class PlayerBattle : IDisposable
         // As in any battle after the first of a run: the scenery keeps its colliders on, including what a test adds.
         GroundCollidersObjectsLoader.Set = true;
         Autoplay.Enabled = false;
+        // A player past the first games: the drums, the health packs and the grenade button are all there.
+        Squadline.Game.Campaign.FeaturesAccordingToLevel.EveryFeature = true;
         Physics.DeterministicSolver = true;
         // Nothing fires on its own: a test's shots are its own.
         F.Runtime.Prefs.SetInt(Constants.AutoShootMode, 0);

@@ -1,6 +1,8 @@
 using System.Net;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
+using Squadline.Game.Campaign;
+using Squadline.Game.Content.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
@@ -73,7 +75,11 @@ public sealed class MenuJourneyTests : IDisposable
         Assert.True(_rig.WaitForScene(Constants.GameStarterScene));
         _rig.Click("4 vs 4");
         _rig.Click("Next");
-        Assert.True(_rig.F.Host.RunUntil(() => UiQuery.ShowsText("LOADOUT"), 10f), "the loadout did not open");
+        Assert.True(_rig.F.Host.RunUntil(() => UiQuery.Buttons(CampaignMaps.Industrial.ShownName) is [var map] && UiQuery.IsReachable(map, out _), 10f), "the map choice did not open");
+        _rig.Click(CampaignMaps.Industrial.ShownName);
+        _rig.Click("Next");
+        _rig.Click(WeaponPanel.LoadoutLabel);
+        Assert.True(UiQuery.ShowsText("LOADOUT"), "the loadout did not open");
         int magazines = RemoteValueFetch.AR15Magazines;
         _rig.Click("BUY AR15 MAG");
         Assert.Equal(magazines + (startingCash > 0 ? 1 : LoadoutRules.AR15.AdvertMagazines), RemoteValueFetch.AR15Magazines);

@@ -3,11 +3,14 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.UI;
+using Squadline.Game.Campaign;
+using Squadline.Game.Content.Campaign;
 using Squadline.Game.Content.Loadout;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Services;
 using Squadline.Game.Core;
+using Squadline.Game.Match;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;
 
@@ -15,12 +18,11 @@ namespace Squadline.Game.Content.Menus;
 
 /// <summary>
 /// "GameStarter", between the home screen and a battle: the mode choice, then the chosen mode's panel (the
-/// network gate and map choice online, the offline branch), then the loadout, then the loading screen.
+/// network gate and the campaign's episodes or the quick battle's maps online, the offline branch), then the
+/// weapon panel before the fight (online) or the loadout (offline), then the loading screen.
 ///
 /// Adding a panel: write one file in this folder, a static class whose <c>Build</c> puts the panel under the
-/// canvas, hidden, and returns it; then replace its stand-in line below. The map screens replace the
-/// <see cref="OpenLoadout"/> stand-ins of <c>FourVsFourPanel</c> and <c>CampaignPanel</c> (and implement
-/// <see cref="IOnlineMapScreen"/> for the network gate), and open the loadout when a map is chosen.
+/// canvas, hidden, and returns it; then wire it below.
 /// </summary>
 public static class GameStarterScene
 {
@@ -38,15 +40,16 @@ public static class GameStarterScene
         var root = canvas.Transform;
         HudKit.Image(HudKit.Fill(root, "Backdrop"), MenuStyle.Backdrop);
         var modes = ModeChoicePanel.Build(root);
-        var loadout = LoadoutPanel.Build(root, () => LoadingGameManager.GetInstance()?.SceneLoading(), () => BackToModes(modes));
+        CampaignModeWeaponSelectionPanelManager? weapons = null;
+        var loadout = LoadoutPanel.Build(root, () => LoadingGameManager.GetInstance()?.SceneLoading(), () => BackFromLoadout(modes, weapons!));
         var loadoutPanel = loadout.LevelSelectionCanvas!;
         loadout.OfflineOrOnlineModeSelectionPanel = modes.SceneObject;
         modes.OfflineGameModePanel = OfflinePanel.Build(root, modes, loadoutPanel);
-        modes.FourVsFourPanel = MapStandIn(root, "Four vs four panel", loadoutPanel);
-        modes.CampaignPanel = MapStandIn(root, "Campaign panel", loadoutPanel);
+        var (campaign, quick) = (EpisodePanel.Build(root), QuickBattleMapPanel.Build(root));
+        weapons = WeaponPanel.Build(root, () => ToLoadout(weapons!, loadoutPanel));
+        MapScreens.Wire(modes, loadout, campaign, quick, weapons);
         var gate = NetworkGatePanel.Build(root, modes);
-        gate.FourVFourMapSelector = modes.FourVsFourPanel.GetComponent<OpenLoadout>();
-        gate.MapSelector = modes.CampaignPanel.GetComponent<OpenLoadout>();
+        (gate.MapSelector, gate.FourVFourMapSelector) = (campaign, quick);
         modes.OnlineGameModePanel = gate.SceneObject;
         yield return 0.8f;
 
@@ -67,22 +70,17 @@ public static class GameStarterScene
         new SceneObject("Menu camera") { Tag = "MainCamera" }.AddComponent<Camera>();
     }
 
-    /// <summary>Where an online mode's map choice will go: until it is there the mode goes on to the loadout.</summary>
-    private static SceneObject MapStandIn(Transform root, string name, SceneObject loadout)
+    /// <summary>From the loadout back to the weapon panel of an online mode, or to the mode choice offline.</summary>
+    private static void BackFromLoadout(OnlineAndOfflineModeSelection modes, CampaignModeWeaponSelectionPanelManager weapons)
     {
-        var panel = HudKit.Fill(root, name);
-        var open = panel.AddComponent<OpenLoadout>();
-        open.Loadout = loadout;
-        open.OnActivation = false;
-        panel.SetActive(false);
-        return panel;
+        (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode ? modes.SceneObject : weapons.SceneObject).SetActive(true);
+        LoadoutPanelOf(modes)?.SetActive(false);
     }
 
-    /// <summary>From the loadout back to the mode choice.</summary>
-    private static void BackToModes(OnlineAndOfflineModeSelection modes)
+    private static void ToLoadout(CampaignModeWeaponSelectionPanelManager weapons, SceneObject loadout)
     {
-        modes.SceneObject.SetActive(true);
-        LoadoutPanelOf(modes)?.SetActive(false);
+        loadout.SetActive(true);
+        weapons.SceneObject.SetActive(false);
     }
 
     private static SceneObject? LoadoutPanelOf(OnlineAndOfflineModeSelection modes) =>

@@ -4,6 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
 using Squadline.Engine.Physics;
 using Squadline.Engine.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Core;
@@ -90,6 +91,7 @@ public static class BattleScene
         Controls.TouchControlsKit.Build(rig, hud, Weapons.UserWeaponsKit.Build(rig));
         teams.Soldier = BotSoldierTemplate.Build(rig.MainCamera);
         Weather.WeatherKit.Build(map, rig);
+        Features(map, dead);
         yield return 0.9f;
 
         if (offline) OfflineManagers(rig);
@@ -100,6 +102,18 @@ public static class BattleScene
             starter.BotsGunsSound.AddRange(BattleSounds.BotGuns);
         }
         Results.MatchEndScreens.Build(hud, rig, map.Played.Root);
+    }
+
+    /// <summary>The drums, health packs and grenade button a new player meets one game after another.</summary>
+    private static void Features(BattleMap map, PlayerDeadManager dead)
+    {
+        var features = new SceneObject("FeaturesAccordingToLevel").AddComponent<FeaturesAccordingToLevel>();
+        features.GrenadeButton = dead.GrenadeButton;
+        foreach (var part in map.Parts)
+        {
+            features.DrumsToExplode.AddRange(part.Drums);
+            foreach (var pack in part.HealthPacks) features.HealthObjects.Add(pack.Root);
+        }
     }
 
     private static void OfflineManagers(UserRigParts rig)
