@@ -11,9 +11,9 @@ public static class RewardBoxPrizes
 
     public static RewardBoxPrize[] Create() =>
     [
-        new("rain", Constants.IsRainModeUnlocked, 3, 1500, 150, "Congratulations!! \n Rain Mode Unlocked.", () => RainAndSnowModeManagerGameStarter.IsfirstRain = true),
-        new("snow", Constants.IsSnowModeUnlocked, 6, 3000, 300, "Congratulations!! \n Snow Mode Unlocked.", () => RainAndSnowModeManagerGameStarter.IsFirstSnow = true),
-        new("wintermap", Constants.IsWinterMapUnlocked, 10, 5000, 500, MapUnlockedText, () => MapPartsManager.WinterMapUnlockedForTheFirstTime = true),
-        new("scifimap", Constants.IsSciFiMapUnlocked, 15, 8000, 800, MapUnlockedText, () => MapPartsManager.ScifiMapUnlockedForTheFirstTime = true),
+        new("rain", "RAIN MODE", Constants.IsRainModeUnlocked, 3, 1500, 150, "Congratulations!! \n Rain Mode Unlocked.", () => RainAndSnowModeManagerGameStarter.IsfirstRain = true),
+        new("snow", "SNOW MODE", Constants.IsSnowModeUnlocked, 6, 3000, 300, "Congratulations!! \n Snow Mode Unlocked.", () => RainAndSnowModeManagerGameStarter.IsFirstSnow = true),
+        new("wintermap", "WINTER MAP", Constants.IsWinterMapUnlocked, 10, 5000, 500, MapUnlockedText, () => MapPartsManager.WinterMapUnlockedForTheFirstTime = true),
+        new("scifimap", "SCI-FI MAP", Constants.IsSciFiMapUnlocked, 15, 8000, 800, MapUnlockedText, () => MapPartsManager.ScifiMapUnlockedForTheFirstTime = true),
     ];
 }

@@ -91,7 +91,7 @@ public sealed class UnlockRewardsProgressManager : Component
             return;
         }
         if (Box is not null) Box.Sprite = prize.Box;
-        Say(WhatIsUnlockedText, prize.UnlockedText.Replace("Congratulations!! \n ", ""));
+        Say(WhatIsUnlockedText, "NEXT PRIZE: " + prize.Title);
         Say(MaxWinNeedValText, prize.WinsNeeded.ToString());
         Say(MaxCashNeedText, prize.CashNeeded.ToString());
         Say(MaxGoldNeedText, prize.GoldNeeded.ToString());
@@ -105,6 +105,7 @@ public sealed class UnlockRewardsProgressManager : Component
         SetFill(WinFillImage, (TotalGamesWon - WinsThisBattle) / (float)prize.WinsNeeded);
         SetFill(CashFillImage, MathF.Max(0f, (RemoteValueFetch.TotalCash - CashIncrease) / (float)prize.CashNeeded));
         SetFill(GoldFillImage, MathF.Max(0f, (RemoteValueFetch.TotalGold - GoldIncrease) / (float)prize.GoldNeeded));
+        GetComponent<ProgressPanelCashAndGoldUpdate>()?.PlayBoxStartSound();
         StartRoutine(FillBars(prize));
     }
 
@@ -116,6 +117,7 @@ public sealed class UnlockRewardsProgressManager : Component
         ShowPercentages();
         Say(PercentageWinsText, TotalGamesWon + "/" + prize.WinsNeeded);
         yield return new WaitRealSeconds(BarDelaySeconds);
+        GetComponent<ProgressPanelCashAndGoldUpdate>()?.PlayButtonSound();
         for (float elapsed = 0f; elapsed < BarSeconds;)
         {
             elapsed = MathF.Min(BarSeconds, elapsed + Time.UnscaledDeltaTime);

@@ -17,7 +17,7 @@ internal static class AchievementPanel
 {
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.06f);
     private static readonly Color TotalColour = new(1f, 1f, 1f, 0.16f);
-    private const float RowHeight = 62, RowGap = 68, RowWidth = 1040, FirstRowY = -170;
+    private const float RowHeight = 52, RowGap = 58, RowWidth = 1040, FirstRowY = -150;
     private const float CountX = 520, CashX = 700, GoldX = 900;
 
     public static SceneObject Build(Transform root)
@@ -29,7 +29,7 @@ internal static class AchievementPanel
         var p = panel.Transform;
 
         (controller.TotalCashText, controller.TotalGoldText) = Purse(p);
-        var card = Box(p, "Card", Centre, new Vector2(0, -10), new Vector2(1160, 880));
+        var card = Box(p, "Card", Centre, new Vector2(0, 50), new Vector2(1160, 840));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
         Text(Box(c, "Title", TopCentre, new Vector2(0, -28), new Vector2(900, 80)), "ACHIEVEMENTS", 62, TextAlign.MiddleCenter, Gold);
@@ -47,13 +47,13 @@ internal static class AchievementPanel
             row.CashText = Number(line, "Cash", CashX, Gold);
             row.GoldText = Number(line, "Gold", GoldX, Gem);
         }
-        var totals = Line(c, "Total", FirstRowY - controller.Rows.Length * RowGap - 8, TotalColour);
+        var totals = Line(c, "Total", FirstRowY - controller.Rows.Length * RowGap - 6, TotalColour);
         controller.TotalCash = Number(totals, "Cash", CashX, Gold);
         controller.TotalGold = Number(totals, "Gold", GoldX, Gem);
 
-        controller.ViewAdButton = Button(c, "Double rewards", BottomCentre, new Vector2(-230, 36), new Vector2(440, 106), "   DOUBLE REWARDS", Orange, ads.ViewAdForRewardDouble);
+        controller.ViewAdButton = Button(c, "Double rewards", BottomCentre, new Vector2(-220, 30), new Vector2(560, 96), "     DOUBLE REWARDS", Orange, ads.ViewAdForRewardDouble);
         Image(Box(controller.ViewAdButton.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(54, 54)), Color.White, Sprites.Play);
-        controller.NewGameButton = Button(c, "Next", BottomCentre, new Vector2(250, 36), new Vector2(360, 106), "NEXT", Green, controller.NextButtonPressed);
+        controller.NewGameButton = Button(c, "Next", BottomCentre, new Vector2(300, 30), new Vector2(320, 96), "NEXT", Green, controller.NextButtonPressed);
 
         controller.RewardEarnedObject = DoubledNote(p);
         ads.AdNotAvailable = NoAdvertNotice(p, ads);

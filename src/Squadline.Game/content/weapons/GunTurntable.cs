@@ -28,8 +28,9 @@ public static class GunTurntable
 
         var look = Looks[gunType];
         var model = new SceneObject(look.Name, spinner.Transform) { Layer = Layer };
-        // Centred on its length, so that it turns about its middle.
-        model.Transform.LocalPosition = new Vector3(0f, 0f, -look.MuzzlePoint.Z * 0.45f);
+        // Centred on its bounds, so that it turns about its middle.
+        var body = look.Body;
+        model.Transform.LocalPosition = -(body.BoundsMin + body.BoundsMax) * 0.5f;
         var skin = model.AddComponent<WeaponSkinApplierZurvek>();
         skin.ThisGunType = gunType;
         skin.ThisGunsMeshRenderer = Visuals.Show(model, look.Body, WeaponMaterials.Gun);
@@ -39,7 +40,8 @@ public static class GunTurntable
 
         var texture = new RenderTexture(640, 360) { Name = look.Name + " view" };
         var eye = new SceneObject("Turntable camera", stand.Transform);
-        float distance = 0.9f + look.MuzzlePoint.Z * 1.1f;
+        // Far enough for the whole length to fit as it turns.
+        float distance = 0.35f + (body.BoundsMax.Z - body.BoundsMin.Z) * 1.45f;
         eye.Transform.LocalPosition = new Vector3(0f, distance * 0.3f, -distance);
         eye.Transform.LocalRotation = Angles.Euler(16f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
