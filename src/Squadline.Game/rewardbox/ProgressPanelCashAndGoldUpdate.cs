@@ -2,10 +2,11 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 using Squadline.Game.Economy;
+using Squadline.Game.Menus;
 
 namespace Squadline.Game.RewardBox;
 
-/// <summary>Keeps the reward box's purse current, and plays its animation's sounds.</summary>
+/// <summary>Keeps a purse's cash and gold labels current (the reward box's, the arsenal's), and plays the box's animation sounds.</summary>
 public sealed class ProgressPanelCashAndGoldUpdate : Component
 {
     public Text? TopPanelTotalCash;
@@ -17,9 +18,8 @@ public sealed class ProgressPanelCashAndGoldUpdate : Component
 
     protected override void OnFrame()
     {
-        // Only a change is written, so that a still purse makes no new strings.
-        if (_cash != RemoteValueFetch.TotalCash && TopPanelTotalCash is not null) TopPanelTotalCash.Content = (_cash = RemoteValueFetch.TotalCash).ToString();
-        if (_gold != RemoteValueFetch.TotalGold && TopPanelTotalGold is not null) TopPanelTotalGold.Content = (_gold = RemoteValueFetch.TotalGold).ToString();
+        MoneyTexts.Show(TopPanelTotalCash, ref _cash, RemoteValueFetch.TotalCash);
+        MoneyTexts.Show(TopPanelTotalGold, ref _gold, RemoteValueFetch.TotalGold);
     }
 
     public void PlayButtonSound() => AudioSourceForAnimation?.PlayOneShot(ButtonSound);

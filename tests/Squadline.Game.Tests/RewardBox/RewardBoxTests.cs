@@ -11,7 +11,13 @@ public sealed class RewardBoxTests : IDisposable
 {
     private readonly MatchEndRig _m = new();
 
-    public void Dispose() => _m.Dispose();
+    public void Dispose()
+    {
+        // The first-time marks are for the next visit of the preparation screens, which later tests make.
+        MapPartsManager.WinterMapUnlockedForTheFirstTime = MapPartsManager.ScifiMapUnlockedForTheFirstTime = false;
+        Game.Audio.RainAndSnowModeManagerGameStarter.IsfirstRain = Game.Audio.RainAndSnowModeManagerGameStarter.IsFirstSnow = false;
+        _m.Dispose();
+    }
 
     private UnlockRewardsProgressManager Box => AfterBattleRoad.GetInstance()!.RewardBox!;
 

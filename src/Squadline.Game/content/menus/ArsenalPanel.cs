@@ -8,6 +8,7 @@ using Squadline.Game.Content.Results;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Weapons;
 using Squadline.Game.Menus;
+using Squadline.Game.RewardBox;
 using static Squadline.Game.Content.Store.ShopKit;
 
 namespace Squadline.Game.Content.Menus;
@@ -32,12 +33,13 @@ internal static class ArsenalPanel
         var t = root.Transform;
         MenuKit.BackButton(t, () => root.SetActive(false));
         Label(t, "Title", HudKit.TopCentre, new Vector2(0, -40), new Vector2(600, 64), "ARSENAL", Title, TextAlign.MiddleCenter, Gold);
-        MenuKit.MoneyCorner(t);
+        var purse = root.AddComponent<ProgressPanelCashAndGoldUpdate>();
+        (purse.TopPanelTotalCash, purse.TopPanelTotalGold) = MenuKit.MoneyCorner(t);
 
         var pager = root.AddComponent<ArsenalPanelShowNextGun>();
         for (int g = 0; g < GunUpgrades.GunCount; g++) pager.GunsPanels.Add(GunPage(t, g));
-        Button(t, "Previous gun", HudKit.Centre, new Vector2(-880, 60), new Vector2(90, 140), "<", CardLight, () => pager.ShowNextGun(-1), Title);
-        Button(t, "Next gun", HudKit.Centre, new Vector2(880, 60), new Vector2(90, 140), ">", CardLight, () => pager.ShowNextGun(1), Title);
+        Button(t, "Previous gun", HudKit.Centre, new Vector2(-910, 60), new Vector2(80, 140), "<", CardLight, () => pager.ShowNextGun(-1), Title);
+        Button(t, "Next gun", HudKit.Centre, new Vector2(910, 60), new Vector2(80, 140), ">", CardLight, () => pager.ShowNextGun(1), Title);
         StockRow(t);
         root.SetActive(false);
         return root;
@@ -52,27 +54,27 @@ internal static class ArsenalPanel
 
         var (texture, model, stand) = GunTurntable.Build(gun, 20 + gun, ViewBackground);
         settings.Model = model;
-        var view = CardAt(t, "Gun view", HudKit.Centre, new Vector2(-360, 70), new Vector2(960, 540), Card);
+        var view = CardAt(t, "Gun view", HudKit.Centre, new Vector2(-360, 70), new Vector2(1040, 585), Card);
         var picture = HudKit.Fill(view.Transform, "Picture");
         picture.AddComponent<RawImage>().Texture = texture;
         view.AddComponent<TurntableLink>().Stand = stand;
         Label(view.Transform, "Name", HudKit.TopCentre, new Vector2(0, -16), new Vector2(900, 60), GunNames[gun], Title, TextAlign.MiddleCenter, Gold);
 
-        var info = CardAt(t, "Upgrades", HudKit.Centre, new Vector2(500, 70), new Vector2(640, 540), Card);
+        var info = CardAt(t, "Upgrades", HudKit.Centre, new Vector2(500, 70), new Vector2(640, 620), Card);
         var i = info.Transform;
         Label(i, "Heading", HudKit.TopCentre, new Vector2(0, -16), new Vector2(600, 50), "UPGRADES", Heading, TextAlign.MiddleCenter, Gold);
         for (int row = 0; row < 3; row++)
         {
-            var line = HudKit.Box(i, UpgradeRows.Labels[row] + " row", HudKit.TopCentre, new Vector2(0, -80 - row * 96), new Vector2(600, 86));
+            var line = HudKit.Box(i, UpgradeRows.Labels[row] + " row", HudKit.TopCentre, new Vector2(0, -76 - row * 88), new Vector2(600, 80));
             var l = line.Transform;
             Label(l, "Label", HudKit.TopLeft, Vector2.Zero, new Vector2(300, 40), UpgradeRows.Labels[row], Body, TextAlign.MiddleLeft, Secondary);
             settings.Rows.Texts[row] = Label(l, "Percent", HudKit.TopRight, Vector2.Zero, new Vector2(140, 40), "5%", Body, TextAlign.MiddleRight);
             (settings.Rows.Sliders[row], settings.Rows.NextFills[row]) = ArsenalKit.LevelBar(l);
         }
-        settings.UpdateButton = Button(i, "Upgrade", HudKit.TopCentre, new Vector2(0, -380), new Vector2(360, 84), "   UPGRADE", Green, settings.UpdateFeaturesPressed);
+        settings.UpdateButton = Button(i, "Upgrade", HudKit.TopCentre, new Vector2(0, -348), new Vector2(360, 76), "   UPGRADE", Green, settings.UpdateFeaturesPressed);
         AdvertMark(settings.UpdateButton.Transform, new Vector2(0f, 0.5f), new Vector2(16, 0));
 
-        Label(i, "Skins heading", HudKit.BottomCentre, new Vector2(0, 96), new Vector2(600, 40), "SKINS", Body, TextAlign.MiddleCenter, Secondary);
+        Label(i, "Skins heading", HudKit.BottomCentre, new Vector2(0, 100), new Vector2(600, 40), "SKINS", Body, TextAlign.MiddleCenter, Secondary);
         for (int skin = 0; skin < GunUpgrades.SkinCount; skin++)
         {
             int s = skin;
