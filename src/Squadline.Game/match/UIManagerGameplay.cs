@@ -36,6 +36,8 @@ public sealed class UIManagerGameplay : Component
     public Routine? GameStarterCoroutine;
     public MonsterController? Player;
     public SceneObject? LastRemainingSoldiersDirectionObject;
+    /// <summary>The way back's progress, on <see cref="LoadingPanelAfterGameFinished"/>.</summary>
+    public Slider? LoadingSliderAfterGameFinished;
     public SceneObject? LoadingPanelAfterGameFinished;
     public SceneObject? SkinOfferCanvas;
     public SceneObject? MainCanvasOfPlayer;
@@ -176,7 +178,9 @@ public sealed class UIManagerGameplay : Component
         LoadingPanelAfterGameFinished?.SetActive(true);
         SkinOfferCanvas?.SetActive(false);
         MainCanvasOfPlayer?.SetActive(false);
-        if (Runtime.Current.Scenes.IsRegistered(Constants.MainMenuScene)) Runtime.Current.Scenes.LoadAsync(Constants.MainMenuScene);
+        if (!Runtime.Current.Scenes.IsRegistered(Constants.MainMenuScene)) return;
+        var load = Runtime.Current.Scenes.LoadAsync(Constants.MainMenuScene);
+        if (LoadingSliderAfterGameFinished is { } slider) StartRoutine(Menus.LoadingSliderRoutine.Follow(() => load, slider));
     }
 
     public void ShowZoomSlider(bool show) => SniperZoomSlider?.SceneObject.SetActive(show);

@@ -1,5 +1,6 @@
 using Squadline.Engine.Input;
 using Squadline.Engine.UI;
+using Squadline.Game.Audio;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Menus;
@@ -21,6 +22,8 @@ public sealed class MenuRig : IDisposable
         F.Runtime.Prefs.SetString(PreferenceKeys.NetworkCheckAddress, "http://127.0.0.1:9/");
         if (termsAccepted) F.Runtime.Prefs.SetInt(PreferenceKeys.IsPrivacyAccepted, 1);
         GameManager.HasInternetConnection = false;
+        RainAndSnowModeManagerGameStarter.IsRainMode = false;
+        RainAndSnowModeManagerGameStarter.IsSnowMode = false;
     }
 
     public string Scene => F.Runtime.Scenes.Active.Name;
@@ -55,5 +58,12 @@ public sealed class MenuRig : IDisposable
 
     public bool WaitForScene(string scene, float seconds = 20f) => F.Host.RunUntil(() => Scene == scene && F.Runtime.Scenes.Pending is null, seconds);
 
-    public void Dispose() => F.Dispose();
+    public void Dispose()
+    {
+        // Class-level choices outlive the test, as they outlive a scene: leave them as a fresh run has them.
+        GameManager.HasInternetConnection = false;
+        RainAndSnowModeManagerGameStarter.IsRainMode = false;
+        RainAndSnowModeManagerGameStarter.IsSnowMode = false;
+        F.Dispose();
+    }
 }

@@ -6,6 +6,9 @@ public sealed class ScriptCommandTests : IDisposable
 {
     private readonly string _file = Path.Combine(Path.GetTempPath(), "squadline-script-test-" + Guid.NewGuid().ToString("N") + ".txt");
 
+    // A fresh start of the game, as far as the run-wide state of earlier tests goes.
+    public ScriptCommandTests() => Squadline.Game.Match.GameManager.HasInternetConnection = false;
+
     public void Dispose() => File.Delete(_file);
 
     private (int Code, List<JsonElement> Lines, string Error) Run(params string[] script)

@@ -57,7 +57,7 @@ public static class MainMenuScene
         ExitConfirmationPanel.Build(ui.Transform, quitter);
         var (loading, slider, tip) = LoadingScreen.Build(ui.Transform);
         (screen.Starter.LoadingPanel, screen.Starter.LoadingSlider) = (loading, slider);
-        tip.Content = LoadingTips.All[Runtime.Current.Random.Range(0, LoadingTips.All.Count - 1)];
+        tip.Content = LoadingTips.All[Random.Shared.Next(LoadingTips.All.Count)];
         FirstStart(ui, quitter);
     }
 

@@ -95,6 +95,21 @@ internal static class MenuKit
         return button;
     }
 
+    /// <summary>A big choice (a mode, a weather): a tile on the dark background that the choice turns gold, its picture at the top and its name under it.</summary>
+    public static (Button Button, Image Background) ChoiceTile(Transform parent, string name, Vector2 offset, Vector2 size, Sprite picture, float pictureSize, Action onClick)
+    {
+        const float top = 38f;
+        var tile = HudKit.Box(parent, name, HudKit.Centre, offset, size);
+        var background = HudKit.Image(tile, Color.White, MenuPictures.BlackBG, blocksPointer: true);
+        background.Type = ImageType.Sliced;
+        var button = tile.AddComponent<Button>();
+        button.TargetGraphic = background;
+        OnClick(button, onClick);
+        HudKit.Image(HudKit.Box(tile.Transform, "Picture", HudKit.TopCentre, new Vector2(0, -top), new Vector2(pictureSize, pictureSize)), Color.White, picture).PreserveAspect = true;
+        Label(tile.Transform, "Label", HudKit.TopCentre, new Vector2(0, -top - pictureSize - 20f), new Vector2(size.X - 20f, 64), name.ToUpperInvariant(), MenuStyle.TitleSize, TextAlign.MiddleCenter, Color.White);
+        return (button, background);
+    }
+
     /// <summary>The back button, always top left (Escape presses it too, through the screen's own key handling).</summary>
     public static Button BackButton(Transform parent, Action onClick) =>
         Button(parent, "Back", HudKit.TopLeft, new Vector2(32, -32), new Vector2(200, 64), MenuStyle.Dark, onClick);

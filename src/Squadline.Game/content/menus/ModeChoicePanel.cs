@@ -39,14 +39,8 @@ internal static class ModeChoicePanel
 
     private static (Image Background, SceneObject Border) Tile(Transform parent, string name, float x, string icon, string description, Action onClick)
     {
-        var tile = HudKit.Box(parent, name, HudKit.Centre, new Vector2(x, -10), TileSize);
-        var background = HudKit.Image(tile, Color.White, MenuPictures.BlackBG, blocksPointer: true);
-        background.Type = ImageType.Sliced;
-        var button = tile.AddComponent<Button>();
-        button.TargetGraphic = background;
-        OnClick(button, onClick);
-        HudKit.Image(HudKit.Box(tile.Transform, "Icon", HudKit.TopCentre, new Vector2(0, -40), new Vector2(150, 150)), Color.White, Sprites.Get(icon)).PreserveAspect = true;
-        Label(tile.Transform, "Label", HudKit.TopCentre, new Vector2(0, -210), new Vector2(420, 64), name.ToUpperInvariant(), MenuStyle.TitleSize, TextAlign.MiddleCenter, Color.White);
+        var (button, background) = ChoiceTile(parent, name, new Vector2(x, -10), TileSize, Sprites.Get(icon), 150f, onClick);
+        var tile = button.SceneObject;
         Paragraph(tile.Transform, "Description", HudKit.TopCentre, new Vector2(0, -290), new Vector2(400, 170), description, MenuStyle.BodySize, TextAlign.UpperCenter);
         var border = HudKit.Fill(tile.Transform, "Border");
         var frame = HudKit.Image(border, MenuStyle.Gold, Sprites.Get("PanelFrame"));

@@ -18,6 +18,8 @@ internal static class WeatherPanel
     public static GameMSelectionRKXLite Build(Transform parent, GamePlayStarterZurvek starter)
     {
         var panel = Modal(parent, "Weather panel");
+        // Its back button sits where the header is: the home screen goes almost dark behind it.
+        panel.GetComponent<Image>()!.Color = new Color(0.03f, 0.04f, 0.05f, 0.9f);
         var weather = panel.AddComponent<GameMSelectionRKXLite>();
         weather.GamePlayStart = starter;
         starter.GameModesPanel = panel;
@@ -39,14 +41,8 @@ internal static class WeatherPanel
 
     private static (Button Button, SceneObject Locked, SceneObject Unlocked) Tile(Transform parent, string name, float x, Sprite picture, Action onClick)
     {
-        var tile = HudKit.Box(parent, name, HudKit.Centre, new Vector2(x, -20), TileSize);
-        var background = HudKit.Image(tile, Color.White, MenuPictures.BlackBG, blocksPointer: true);
-        background.Type = ImageType.Sliced;
-        var button = tile.AddComponent<Button>();
-        button.TargetGraphic = background;
-        OnClick(button, onClick);
-        HudKit.Image(HudKit.Box(tile.Transform, "Picture", HudKit.TopCentre, new Vector2(0, -36), new Vector2(180, 180)), Color.White, picture).PreserveAspect = true;
-        Label(tile.Transform, "Label", HudKit.TopCentre, new Vector2(0, -232), new Vector2(380, 60), name.ToUpperInvariant(), MenuStyle.TitleSize, TextAlign.MiddleCenter, Color.White);
+        var (button, _) = ChoiceTile(parent, name, new Vector2(x, -20), TileSize, picture, 180f, onClick);
+        var tile = button.SceneObject;
 
         var locked = HudKit.Box(tile.Transform, "Locked", HudKit.BottomCentre, new Vector2(0, 28), new Vector2(360, 56));
         Rounded(locked, MenuStyle.Dark);

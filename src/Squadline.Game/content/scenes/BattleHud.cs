@@ -44,7 +44,11 @@ internal static class BattleHud
         blackOutObject.SetActive(false);
 
         var panel = NewFeaturePanel(root);
-        screen.LoadingPanelAfterGameFinished = Loading(root);
+        var (back, slider, tip) = Menus.LoadingScreen.Build(root, "BACK TO THE HOME SCREEN");
+        // Not the game's seeded random: a tip must not change how a seeded battle plays.
+        tip.Content = Game.Menus.LoadingTips.All[Random.Shared.Next(Game.Menus.LoadingTips.All.Count)];
+        screen.LoadingPanelAfterGameFinished = back;
+        screen.LoadingSliderAfterGameFinished = slider;
         return new BattleHudParts(canvas, screen, health, banner, feed, panel, crossHair, blackOut);
     }
 
@@ -180,14 +184,5 @@ internal static class BattleHud
         narrator.AnimationAudio.Clip = Sounds.SoundLibrary.Get(Sounds.SoundNames.Typing);
         shade.SetActive(false);
         return shade;
-    }
-
-    private static SceneObject Loading(Transform root)
-    {
-        var o = Fill(root, "Loading panel");
-        Image(o, new Color(0.03f, 0.04f, 0.05f, 1f), blocksPointer: true);
-        Text(Box(o.Transform, "Text", Centre, Vector2.Zero, new Vector2(600, 80)), "Loading…", 48, TextAlign.MiddleCenter, Color.White);
-        o.SetActive(false);
-        return o;
     }
 }
