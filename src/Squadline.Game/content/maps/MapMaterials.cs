@@ -49,8 +49,22 @@ public abstract class MapMaterials
         Planks.Texture = MapTextures.Planks;
         Crate.Texture = MapTextures.Crate;
         Paint.Texture = MapTextures.PaintedMetal;
+        foreach (var (material, picture) in _painted) material.Texture = picture.Value;
     }
+
+    private readonly List<(Material Material, Lazy<Texture> Picture)> _painted = new();
 
     /// <summary>A white material whose picture covers <paramref name="metres"/> of surface.</summary>
     protected static Material Textured(string name, float metres) => new(name, Color.White) { TextureScale = new Vector2(1f / metres) };
+
+    /// <summary>A textured material whose picture is painted on spare cores (see <see cref="PaintInBackground"/>) and put on last.</summary>
+    protected Material Painted(string name, float metres, Lazy<Texture> picture)
+    {
+        var material = Textured(name, metres);
+        _painted.Add((material, picture));
+        return material;
+    }
+
+    /// <summary>Starts painting the pictures of the <see cref="Painted"/> materials while the map is laid out.</summary>
+    protected void PaintInBackground() => _ = Task.Run(() => Parallel.ForEach(_painted, p => _ = p.Picture.Value));
 }

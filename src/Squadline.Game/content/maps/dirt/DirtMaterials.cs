@@ -10,24 +10,21 @@ public sealed class DirtMaterials : MapMaterials
     private static readonly Lazy<Texture> TrackPicture = new(() => TerrainPictures.Ruts("Track", 311, Color.FromHex(0xB89A70), Color.FromHex(0x7E6448)));
     private static readonly Lazy<Texture> MudBrickPicture = new(() => TerrainPictures.Courses("Mud brick", 321, Color.FromHex(0xD2B48C), Color.FromHex(0xA88B66), 8, 4, Color.FromHex(0xE2CDA8), 0.35f));
     private static readonly Lazy<Texture> SackPicture = new(() => TerrainPictures.Sacks("Sacking", 331, Color.FromHex(0xC8B48A)));
+    private static readonly Lazy<Texture> DirtPicture = new(() => MapTextures.Dirt);
     private static readonly Lazy<Texture> RockPicture = new(() => TerrainPictures.Rock("Sandstone", 341, Color.FromHex(0xC4A585)));
-    private static readonly Lazy<Texture>[] Pictures = [EarthPicture, TrackPicture, MudBrickPicture, SackPicture, RockPicture];
 
     /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public DirtMaterials()
     {
-        _ = Task.Run(Prepare);
-        Ground = Textured("Earth", 5f);
-        Road = Textured("Track", 7f);
-        Dirt = Textured("Dirt", MapTextures.DirtMetres);
-        MudBrick = Textured("Mud brick", 2.5f);
-        Sacking = Textured("Sacking", 1.5f);
-        Rock = Textured("Sandstone", 4f);
+        Ground = Painted("Earth", 5f, EarthPicture);
+        Road = Painted("Track", 7f, TrackPicture);
+        Dirt = Painted("Dirt", MapTextures.DirtMetres, DirtPicture);
+        MudBrick = Painted("Mud brick", 2.5f, MudBrickPicture);
+        Sacking = Painted("Sacking", 1.5f, SackPicture);
+        Rock = Painted("Sandstone", 4f, RockPicture);
         Cloth = new Material("Cloth", Color.White);
+        PaintInBackground();
     }
-
-    /// <summary>Paints the village's pictures on spare cores; later calls wait for them.</summary>
-    public static void Prepare() => Parallel.ForEach(Pictures, p => _ = p.Value);
 
     public override Material Ground { get; }
     public override Material Road { get; }
@@ -42,16 +39,4 @@ public sealed class DirtMaterials : MapMaterials
     public Material Cloth { get; }
 
     public override IReadOnlyList<Material> SnowCapable => [Ground, Road, Dirt, MudBrick, Sacking, Rock, Planks, Crate, Paint];
-
-    public override void PutOnPictures()
-    {
-        base.PutOnPictures();
-        Prepare();
-        Ground.Texture = EarthPicture.Value;
-        Road.Texture = TrackPicture.Value;
-        Dirt.Texture = MapTextures.Dirt;
-        MudBrick.Texture = MudBrickPicture.Value;
-        Sacking.Texture = SackPicture.Value;
-        Rock.Texture = RockPicture.Value;
-    }
 }

@@ -10,23 +10,19 @@ public sealed class SciFiMaterials : MapMaterials
     private static readonly Lazy<Texture> WalkwayPicture = new(() => TerrainPictures.Panels("Walkway", 511, Color.FromHex(0x5A626C), 8, 0.2f));
     private static readonly Lazy<Texture> GratingPicture = new(() => TerrainPictures.Panels("Grating", 521, Color.FromHex(0x6A6460), 16, 0.35f));
     private static readonly Lazy<Texture> HullPicture = new(() => TerrainPictures.Panels("Hull", 531, Color.FromHex(0xB4BCC8), 2, 0.18f));
-    private static readonly Lazy<Texture>[] Pictures = [DeckPicture, WalkwayPicture, GratingPicture, HullPicture];
 
     /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public SciFiMaterials()
     {
-        _ = Task.Run(Prepare);
-        Ground = Textured("Deck plates", 4f);
-        Road = Textured("Walkway", 4f);
-        Dirt = Textured("Grating", 4f);
-        Hull = Textured("Hull", 3f);
+        Ground = Painted("Deck plates", 4f, DeckPicture);
+        Road = Painted("Walkway", 4f, WalkwayPicture);
+        Dirt = Painted("Grating", 4f, GratingPicture);
+        Hull = Painted("Hull", 3f, HullPicture);
         Light = new Material("Light strip", Color.FromHex(0x7FF4FF)) { Unlit = true, Emission = Color.FromHex(0x7FF4FF) };
         Warning = new Material("Warning light", Color.FromHex(0xFF9A3C)) { Unlit = true, Emission = Color.FromHex(0xFF9A3C) };
         Field = new Material("Force field", new Color(0.35f, 0.85f, 1f, 0.28f)) { Unlit = true, Transparent = true };
+        PaintInBackground();
     }
-
-    /// <summary>Paints the base's pictures on spare cores; later calls wait for them.</summary>
-    public static void Prepare() => Parallel.ForEach(Pictures, p => _ = p.Value);
 
     public override Material Ground { get; }
     /// <summary>The lower deck's walkways, tagged "road".</summary>
@@ -43,14 +39,4 @@ public sealed class SciFiMaterials : MapMaterials
     public Material Field { get; }
 
     public override IReadOnlyList<Material> SnowCapable => [Ground, Road, Dirt, Hull, Crate, Paint];
-
-    public override void PutOnPictures()
-    {
-        base.PutOnPictures();
-        Prepare();
-        Ground.Texture = DeckPicture.Value;
-        Road.Texture = WalkwayPicture.Value;
-        Dirt.Texture = GratingPicture.Value;
-        Hull.Texture = HullPicture.Value;
-    }
 }

@@ -14,21 +14,17 @@ public sealed class WinterMaterials : MapMaterials
     private static readonly Lazy<Texture> FrozenPicture = new(() => TerrainPictures.Speckled("Frozen ground", 421, Color.FromHex(0x9AA4AC), 0.35f, Color.FromHex(0xDDE6EE), 0.08f));
     private static readonly Lazy<Texture> LogPicture = new(() => TerrainPictures.Courses("Logs", 431, Color.FromHex(0x8A6444), Color.FromHex(0x4A3424), 7, 1, Color.FromHex(0xE4ECF2), 0.12f));
     private static readonly Lazy<Texture> NeedlePicture = new(() => TerrainPictures.Needles("Pine needles", 441, Color.FromHex(0x2E5A3A)));
-    private static readonly Lazy<Texture>[] Pictures = [SnowPicture, TrackPicture, FrozenPicture, LogPicture, NeedlePicture];
 
     /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public WinterMaterials()
     {
-        _ = Task.Run(Prepare);
-        Ground = Textured("Snow", 6f);
-        Road = Textured("Ploughed track", 7f);
-        Dirt = Textured("Frozen ground", 5f);
-        Logs = Textured("Logs", 2.4f);
-        Needles = Textured("Pine needles", 3f);
+        Ground = Painted("Snow", 6f, SnowPicture);
+        Road = Painted("Ploughed track", 7f, TrackPicture);
+        Dirt = Painted("Frozen ground", 5f, FrozenPicture);
+        Logs = Painted("Logs", 2.4f, LogPicture);
+        Needles = Painted("Pine needles", 3f, NeedlePicture);
+        PaintInBackground();
     }
-
-    /// <summary>Paints the outpost's pictures on spare cores; later calls wait for them.</summary>
-    public static void Prepare() => Parallel.ForEach(Pictures, p => _ = p.Value);
 
     /// <summary>Deep snow: the ground, the banks and the roofs.</summary>
     public override Material Ground { get; }
@@ -40,15 +36,4 @@ public sealed class WinterMaterials : MapMaterials
     public Material Needles { get; }
 
     public override IReadOnlyList<Material> SnowCapable => [];
-
-    public override void PutOnPictures()
-    {
-        base.PutOnPictures();
-        Prepare();
-        Ground.Texture = SnowPicture.Value;
-        Road.Texture = TrackPicture.Value;
-        Dirt.Texture = FrozenPicture.Value;
-        Logs.Texture = LogPicture.Value;
-        Needles.Texture = NeedlePicture.Value;
-    }
 }
