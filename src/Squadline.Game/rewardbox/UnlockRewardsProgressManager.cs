@@ -100,8 +100,9 @@ public sealed class UnlockRewardsProgressManager : Component
         var battle = AchievementPanelControler.GetInstance();
         CashIncrease = battle?.TotalCashVal ?? 0;
         GoldIncrease = battle?.TotalGoldVal ?? 0;
-        // Only a won battle moves the wins bar; a lost one shows the wins as they stand.
-        WinsThisBattle = GameManager.GetInstance()?.IsGameWon == true ? 1 : 0;
+        // Only a win that counted moves the wins bar (an offline win is not counted); otherwise it shows the wins as they stand.
+        bool counted = GameManager.GetInstance()?.IsGameWon == true && GameModeManager.OfflineOrOnlineMode != Constants.OfflineMode;
+        WinsThisBattle = counted && TotalGamesWon > 0 ? 1 : 0;
         SetFill(WinFillImage, (TotalGamesWon - WinsThisBattle) / (float)prize.WinsNeeded);
         SetFill(CashFillImage, MathF.Max(0f, (RemoteValueFetch.TotalCash - CashIncrease) / (float)prize.CashNeeded));
         SetFill(GoldFillImage, MathF.Max(0f, (RemoteValueFetch.TotalGold - GoldIncrease) / (float)prize.GoldNeeded));

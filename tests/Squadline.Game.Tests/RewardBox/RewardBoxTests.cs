@@ -55,10 +55,14 @@ public sealed class RewardBoxTests : IDisposable
         Assert.True(Box.NextButton!.Interactable);
     }
 
-    [Fact]
-    public void ALostBattleLeavesTheWinsBarWhereItStands()
+    [Theory]
+    [InlineData(false, Constants.OnlineMode)]
+    [InlineData(true, Constants.OfflineMode)]
+    public void ALostOrUncountedBattleLeavesTheWinsBarWhereItStands(bool won, string mode)
     {
         _m.Build();
+        _m.Game.IsGameWon = won;
+        GameModeManager.OfflineOrOnlineMode = mode;
         _m.F.Runtime.Prefs.SetInt(Constants.TotalGamesWon4Vs4, 1);
         Assert.True(Box.Show());
         _m.Seconds(UnlockRewardsProgressManager.BarDelaySeconds + UnlockRewardsProgressManager.BarSeconds + 0.2f);

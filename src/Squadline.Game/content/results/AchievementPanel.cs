@@ -17,7 +17,7 @@ internal static class AchievementPanel
 {
     private static readonly Color RowColour = new(1f, 1f, 1f, 0.06f);
     private static readonly Color TotalColour = new(1f, 1f, 1f, 0.16f);
-    private const float RowHeight = 52, RowGap = 58, RowWidth = 1040, FirstRowY = -150;
+    private const float RowHeight = 52, RowGap = 58, RowWidth = 1040, FirstRowY = -140;
     private const float CountX = 520, CashX = 700, GoldX = 900;
 
     public static SceneObject Build(Transform root)
@@ -29,7 +29,7 @@ internal static class AchievementPanel
         var p = panel.Transform;
 
         (controller.TotalCashText, controller.TotalGoldText) = Purse(p);
-        var card = Box(p, "Card", Centre, new Vector2(0, 50), new Vector2(1160, 840));
+        var card = Box(p, "Card", Centre, new Vector2(0, 20), new Vector2(1160, 820));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
         Text(Box(c, "Title", TopCentre, new Vector2(0, -28), new Vector2(900, 80)), "ACHIEVEMENTS", 62, TextAlign.MiddleCenter, Gold);
