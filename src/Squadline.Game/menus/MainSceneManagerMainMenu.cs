@@ -9,6 +9,7 @@ using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Profile;
+using Squadline.Game.Services;
 
 namespace Squadline.Game.Menus;
 
@@ -46,6 +47,8 @@ public sealed class MainSceneManagerMainMenu : Component, IPlayerRecordView
 
     protected override void OnFirstRun()
     {
+        // A battle's banner does not follow the player home.
+        AdRequestHandler.GetInstance()?.HideBannerAd();
         StartRoutine(LoadPlayerInfo());
         RateUsButton?.SetActive(Runtime.Current.Prefs.GetInt(Constants.GameRated, 0) == 0);
         StartRoutine(WireButtons());

@@ -3,6 +3,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Persistence;
+using Squadline.Game.Player;
 
 namespace Squadline.Game.Profile;
 
@@ -34,6 +35,8 @@ public sealed class SettingsManagerMainMenu : Component
     public Button? AutoFire, Vibration;
     public Sprite? ToggleOnSprite, ToggleOffSprite;
     public Button? DefaultControlButton;
+    /// <summary>When the battle shows the on-screen touch controls, in the order of <see cref="OnScreenControlsSetting"/>.</summary>
+    public readonly List<Button> OnScreenControlsButtons = new();
     public Button? LowGraphicsButton, MidGraphicsButton, HighGraphicsButton, UltraGraphicsButton;
     public Button? FpsLowFrameRateButton, FpsMediumFrameRateButton, FpsHighFrameRateButton, FpsUltraFrameRateButton, FpsUnlimitedFrameRateButton;
     public Slider? FieldOfViewSlider, MusicSlider, SoundEffectsSlider;
@@ -165,6 +168,12 @@ public sealed class SettingsManagerMainMenu : Component
         if (SensitivitySlider is not null) SensitivitySlider.Value = c.Sensitivity;
         ShowToggle(AutoFire, c.AutoFire);
         ShowToggle(Vibration, c.Vibration);
+        ShowOnScreenControls();
+    }
+
+    private void ShowOnScreenControls()
+    {
+        for (int i = 0; i < OnScreenControlsButtons.Count; i++) Choose(OnScreenControlsButtons[i], (int)OnScreenControls.Setting == i);
     }
 
     private void ShowToggle(Button? button, bool on)
@@ -225,6 +234,15 @@ public sealed class SettingsManagerMainMenu : Component
             ShowToggle(Vibration, _wrapper.WrapperControlData.Vibration);
             UpdateStaticSettings(_wrapper);
         });
+        for (int i = 0; i < OnScreenControlsButtons.Count; i++)
+        {
+            var choice = (OnScreenControlsSetting)i;
+            OnScreenControlsButtons[i].OnClick.AddListener(() =>
+            {
+                OnScreenControls.Setting = choice;
+                ShowOnScreenControls();
+            });
+        }
         DefaultControlButton?.OnClick.AddListener(() =>
         {
             _wrapper.WrapperControlData = _DefaultControlSettings;

@@ -127,6 +127,16 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal((80, 85, 40), (StoredFile().WrapperControlData.Sensitivity, StoredFile().WrapperMediaData.FieldOfView, StoredFile().WrapperMediaData.SoundEffects));
     }
 
+    [Fact]
+    public void TheOnScreenControlsChoiceIsKeptAndShown()
+    {
+        _f.Open(S.SettingsPanel!);
+        Assert.False(S.OnScreenControlsButtons[(int)Game.Player.OnScreenControlsSetting.Automatic].Interactable);
+        MenuFixture.Press(S.OnScreenControlsButtons[(int)Game.Player.OnScreenControlsSetting.Never]);
+        Assert.Equal(Game.Player.OnScreenControlsSetting.Never, Game.Player.OnScreenControls.Setting);
+        Assert.Equal([true, true, false], S.OnScreenControlsButtons.Select(b => b.Interactable));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1066, 600)]
     [InlineData(1920, 1080, 1341, 754)]

@@ -2,11 +2,10 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Sounds;
-using Squadline.Game.Content.Store;
 
 namespace Squadline.Game.Content.Menus;
 
-/// <summary>The menus' music loop, on the store keeper, which survives scene loads, so that it plays on from screen to screen.</summary>
+/// <summary>The menus' music loop, on an object that survives scene loads, so that it plays on from screen to screen.</summary>
 internal static class MenuMusic
 {
     private static AudioSource? _source;
@@ -14,10 +13,12 @@ internal static class MenuMusic
     public static AudioSource Ensure()
     {
         if (_source.Exists()) return _source!;
-        var keeper = StoreKeeper.Ensure();
-        _source = keeper.GetComponent<AudioSource>() ?? keeper.SceneObject.AddComponent<AudioSource>();
+        // On an object of its own, kept at once: on a keeper that joins the surviving objects only when the scene starts, it could not start with the menu.
+        var o = new SceneObject("Menu music");
+        _source = o.AddComponent<AudioSource>();
         _source.Clip = SoundLibrary.Get(SoundNames.MenuMusic);
         _source.Loop = true;
+        Objects.KeepOnLoad(o);
         return _source;
     }
 

@@ -19,7 +19,7 @@ public static class AvatarPanel
     {
         var shade = HudKit.Fill(parent, "EditAvatarPanel");
         HudKit.Image(shade, new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var card = CardBox(shade.Transform, "Card", new Vector2(460, 190), new Vector2(1000, 700), "CHOOSE YOUR AVATAR");
+        var card = CardBox(Centred(shade.Transform), "Card", new Vector2(460, 190), new Vector2(1000, 700), "CHOOSE YOUR AVATAR");
         var c = card.Transform;
 
         var grid = Box(c, "Avatars", new Vector2(30, 90), new Vector2(Columns * Cell + (Columns - 1) * Gap, 2 * Cell + Gap));

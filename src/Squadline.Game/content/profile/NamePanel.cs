@@ -16,7 +16,7 @@ public static class NamePanel
     {
         var shade = HudKit.Fill(parent, "EditUserNamePanel");
         HudKit.Image(shade, new Color(0f, 0f, 0f, 0.6f), blocksPointer: true);
-        var card = CardBox(shade.Transform, "Card", new Vector2(560, 300), new Vector2(800, 440), "CHANGE YOUR NAME");
+        var card = CardBox(Centred(shade.Transform), "Card", new Vector2(560, 300), new Vector2(800, 440), "CHANGE YOUR NAME");
         var c = card.Transform;
 
         var field = Box(c, "UserNameInput", new Vector2(60, 100), new Vector2(680, 80));

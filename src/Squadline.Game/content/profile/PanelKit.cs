@@ -27,16 +27,29 @@ internal static class PanelKit
     public static Color Track => MenuStyle.Dark;
     public static readonly Color ButtonFace = Color.FromBytes(44, 54, 66);
 
-    /// <summary>A full-screen panel over the menu, with its title at the top and a back button at the top left.</summary>
-    public static (SceneObject Panel, Button Back) Screen(Transform parent, string name, string title)
+    /// <summary>
+    /// A full-screen panel over the menu, and its content: the 1920 × 1080 reference screen in the middle of the
+    /// window (whatever its shape), with the title at the top and a back button at the top left.
+    /// </summary>
+    public static (SceneObject Panel, Transform Content, Button Back) Screen(Transform parent, string name, string title)
     {
         var panel = HudKit.Fill(parent, name);
         HudKit.Image(panel, Backdrop, blocksPointer: true);
-        HudKit.Text(HudKit.Box(panel.Transform, "Title", HudKit.TopCentre, new Vector2(0, -36), new Vector2(900, 72)), title, MenuStyle.TitleSize, TextAlign.MiddleCenter, Gold);
-        var back = Button(panel.Transform, "BackButton", new Vector2(40, 36), new Vector2(200, 64), "BACK", ButtonFace);
+        var content = Centred(panel.Transform);
+        HudKit.Text(HudKit.Box(content, "Title", HudKit.TopCentre, new Vector2(0, -36), new Vector2(900, 72)), title, MenuStyle.TitleSize, TextAlign.MiddleCenter, Gold);
+        var back = Button(content, "BackButton", new Vector2(40, 36), new Vector2(200, 64), "BACK", ButtonFace);
         Picture(back.Transform, "Arrow", new Vector2(14, 14), new Vector2(36, 36), Sprites.BackArrow, Color.White);
-        return (panel, back);
+        return (panel, content, back);
     }
+
+    /// <summary>The 1920 × 1080 reference screen, centred in its parent, that the screens lay themselves out on.</summary>
+    public static Transform Centred(Transform parent)
+    {
+        var box = HudKit.Box(parent, "Content", HudKit.Centre, Vector2.Zero, ReferenceScreen);
+        return box.Transform;
+    }
+
+    private static readonly Vector2 ReferenceScreen = new(1920, 1080);
 
     public static SceneObject Box(Transform parent, string name, Vector2 topLeft, Vector2 size) =>
         HudKit.Box(parent, name, HudKit.TopLeft, new Vector2(topLeft.X, -topLeft.Y), size);

@@ -25,15 +25,15 @@ public static class ProfilePanel
     {
         if (ProfileImageHolderMainMenu.GetInstance() is null)
             new SceneObject("ProfileImageHolderMainMenu").AddComponent<ProfileImageHolderMainMenu>().Images.AddRange(AvatarPictures.All);
-        var (panel, back) = Screen(canvas, "ProfilePanel", "PROFILE");
+        var (panel, content, back) = Screen(canvas, "ProfilePanel", "PROFILE");
         var manager = panel.AddComponent<PlayerProfileManagerMainMenu>();
         manager.ProfilePanel = panel;
         manager.BackButton = back;
-        Money(panel.Transform, manager);
-        Identity(panel.Transform, manager);
-        Bars(panel.Transform, manager);
-        Totals(panel.Transform, manager);
-        Chart(panel.Transform, manager);
+        Money(content, manager);
+        Identity(content, manager);
+        Bars(content, manager);
+        Totals(content, manager);
+        Chart(content, manager);
         manager.EditUserNamePanel = NamePanel.Build(panel.Transform);
         manager.EditAvatarPanel = AvatarPanel.Build(panel.Transform);
         // Escape closes what is on top: the name or avatar panel, else the profile.

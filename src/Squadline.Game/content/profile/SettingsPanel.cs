@@ -22,19 +22,19 @@ public static class SettingsPanel
     /// <summary>Builds the screen under <paramref name="canvas"/> and returns its manager (its object inactive).</summary>
     public static SettingsManagerMainMenu Build(Transform canvas)
     {
-        var (panel, back) = Screen(canvas, "SettingsPanel", "SETTINGS");
+        var (panel, content, back) = Screen(canvas, "SettingsPanel", "SETTINGS");
         var s = panel.AddComponent<SettingsManagerMainMenu>();
         s.SettingsPanel = panel;
         s.BackButton = back;
         s.ToggleOnSprite = SwitchPictures.On;
         s.ToggleOffSprite = SwitchPictures.Off;
-        var p = panel.Transform;
+        var p = content;
         s.ControlsSelectionButton = Tab(p, "ControlsSelectionButton", 0, "CONTROLS");
         s.MediaSelectionButton = Tab(p, "MediaSelectionButton", 1, "GRAPHICS & SOUND");
         s.UserAccountSelectionButton = Tab(p, "UserAccountSelectionButton", 2, "ACCOUNT");
         s.KeysSelectionButton = Tab(p, "KeysSelectionButton", 3, "KEYS");
 
-        var layoutEditor = LayoutEditorPanel.Build(p);
+        var layoutEditor = LayoutEditorPanel.Build(panel.Transform);
         s.ControlsPanel = Controls(p, s, layoutEditor);
         s.MediaPanel = Media(p, s);
         s.UserAccountPanel = Account(p, s);
@@ -70,9 +70,13 @@ public static class SettingsPanel
         Label(c, "Sensitivity hint", new Vector2(Left + 1040, Y(0)), new Vector2(440, 56), "Mouse look and touch drag", 22, TextAlign.MiddleLeft, Secondary);
         s.AutoFire = Switch(c, "AutoFire", Y(1), "AUTO-FIRE", "Fires by itself when the sight is on an enemy");
         s.Vibration = Switch(c, "Vibration", Y(2), "VIBRATION", "Gamepad rumble on every shot");
-        var edit = Button(c, "EditLayoutButton", new Vector2(Left, Y(3) + 20), new Vector2(420, 64), "EDIT CONTROL LAYOUT", Blue);
+        Label(c, "On-screen controls label", new Vector2(Left, Y(3)), new Vector2(300, 56), "ON-SCREEN CONTROLS", 26, TextAlign.MiddleLeft, Color.White);
+        string[] when = ["AUTOMATIC", "ALWAYS", "NEVER"];
+        for (int i = 0; i < when.Length; i++) s.OnScreenControlsButtons.Add(RowChoice(c, "OnScreenControls " + when[i], i, Y(3), when[i]));
+        Label(c, "On-screen controls hint", new Vector2(Left + 940, Y(3)), new Vector2(500, 56), "Automatic: once you touch the screen", 22, TextAlign.MiddleLeft, Secondary);
+        var edit = Button(c, "EditLayoutButton", new Vector2(Left, Y(4) + 10), new Vector2(420, 64), "EDIT CONTROL LAYOUT", Blue);
         edit.OnClick.AddListener(() => layoutEditor.SetActive(true));
-        Label(c, "Layout hint", new Vector2(Left + 440, Y(3) + 20), new Vector2(800, 64), "Place the on-screen battle controls for a touch screen", 22, TextAlign.MiddleLeft, Secondary);
+        Label(c, "Layout hint", new Vector2(Left + 440, Y(4) + 10), new Vector2(800, 64), "Place the on-screen battle controls for a touch screen", 22, TextAlign.MiddleLeft, Secondary);
         s.DefaultControlButton = Button(c, "DefaultControlButton", new Vector2(Left, CardSize.Y - 100), new Vector2(260, 64), "DEFAULTS", ButtonFace);
         return card;
     }

@@ -44,7 +44,8 @@ internal static class BattleHud
         blackOutObject.SetActive(false);
 
         var panel = NewFeaturePanel(root);
-        var (back, slider, tip) = Menus.LoadingScreen.Build(root, "BACK TO THE HOME SCREEN");
+        // Over everything of the battle, the clock and the mini-map included.
+        var (back, slider, tip) = Menus.LoadingScreen.Build(Canvas("Way back", sortOrder: 100).Transform, "BACK TO THE HOME SCREEN");
         // Not the game's seeded random: a tip must not change how a seeded battle plays.
         tip.Content = Game.Menus.LoadingTips.All[Random.Shared.Next(Game.Menus.LoadingTips.All.Count)];
         screen.LoadingPanelAfterGameFinished = back;
