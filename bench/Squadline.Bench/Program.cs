@@ -6,6 +6,7 @@ return args switch
     ["ratios", ..] => FrameRatios.Run(args),
     ["quality", ..] => QualityRatios.Run(args),
     ["start-times", ..] => StartTimes.Run(args),
+    ["battle-bytes", ..] => BattleBytes.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
     _ => RunBenchmarks(args),
 };

@@ -91,15 +91,22 @@ internal sealed class AnimatorRig
     {
         if (path.Length == 0) return root;
         var t = root;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var child in t.Children)
-                if (child.SceneObject.Name == part) { next = child; break; }
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var child = t.GetChild(i);
+                if (part.SequenceEqual(child.SceneObject.Name)) { next = child; break; }
+            }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     public void BeginPose() => _pose++;

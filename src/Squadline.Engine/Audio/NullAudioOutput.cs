@@ -12,7 +12,7 @@ public sealed class NullAudioOutput : IAudioOutput
     private const int KeptPlays = 4096;
 
     private readonly float[] _buffer;
-    private readonly List<AudioPlay> _plays = new();
+    private readonly List<AudioPlay> _plays = new(KeptPlays);
     private double _pendingFrames;
 
     public NullAudioOutput(int sampleRate = AudioClip.DefaultSampleRate, int channels = 2, bool measureLevels = false)

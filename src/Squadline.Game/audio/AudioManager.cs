@@ -3,6 +3,7 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Routines;
 using Squadline.Game.Core;
+using Squadline.Game.Match;
 using Squadline.Game.Profile;
 
 namespace Squadline.Game.Audio;
@@ -152,14 +153,13 @@ public sealed class AudioManager : Component
         if (grunt is not null) source?.PlayOneShot(grunt);
     }
 
-    /// <summary>A copy of the metal-hit source at the point, gone after 3 s.</summary>
+    /// <summary>A pooled copy of the metal-hit source at the point, put away after 3 s.</summary>
     public void MetalHitSound(float x, float y, float z)
     {
         if (MetalHit is null) return;
-        var copy = Objects.Instantiate(MetalHit.SceneObject, new System.Numerics.Vector3(x, y, z), MetalHit.Transform.Rotation);
-        copy.SetActive(true);
+        var copy = TemplatePool.Of(SceneObject).Take(MetalHit.SceneObject, new System.Numerics.Vector3(x, y, z), MetalHit.Transform.Rotation);
+        PooledLife.Show(copy, MetalHitLife);
         copy.GetComponent<AudioSource>()?.Play();
-        Objects.Destroy(copy, MetalHitLife);
     }
 
     /// <summary>Silences the match and starts the background music again.</summary>

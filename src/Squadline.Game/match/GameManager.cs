@@ -22,6 +22,8 @@ public sealed class GameManager : Component
     private const int BotBlastDamage = 300;
     /// <summary>How long an explosion's flash and smoke show before the copy goes back to its pool.</summary>
     private const float ExplosionSeconds = 4f;
+    // The splinters' burst (0.2 s) and their longest life (0.7 s), after which the copy goes back to the pool.
+    private const float WoodHitSeconds = 1f;
     /// <summary>A blast within reach of the user shakes the view, the harder the nearer.</summary>
     private const float BlastShakeSeconds = 0.5f, BlastShake = 0.06f;
 
@@ -171,7 +173,7 @@ public sealed class GameManager : Component
         var facing = camera is not null && Vector3.DistanceSquared(camera.Transform.Position, point) > 1e-6f
             ? Angles.LookRotation(camera.Transform.Position - point, Vector3.UnitY)
             : Quaternion.Identity;
-        Spawn(WoodHitParticle, point, facing);
+        PooledLife.Show(TemplatePool.Of(SceneObject).Take(WoodHitParticle, point, facing), WoodHitSeconds);
     }
 
     public void MetalHit(float x, float y, float z) => AudioManager.GetInstance()?.MetalHitSound(x, y, z);

@@ -55,7 +55,6 @@ internal static class BattleEffects
         OneShot(chips, count: 12, life: new FloatRange(0.3f, 0.7f), speed: new FloatRange(2f, 5f), size: new FloatRange(0.05f, 0.12f),
             colour: Color.FromBytes(150, 110, 70));
         chips.GravityModifier = 1f;
-        chips.StopAction = ParticleStopAction.Destroy;
         return o;
     }
 
