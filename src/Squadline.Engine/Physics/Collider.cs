@@ -17,6 +17,8 @@ public abstract class Collider : Component
 
     // World bookkeeping, owned by PhysicsWorld.
     [NotCopied] internal PhysicsWorld? World;
+    /// <summary>The world that keeps this inactive collider's own body aside for its return (see <see cref="PhysicsWorld"/>).</summary>
+    [NotCopied] internal PhysicsWorld? ParkedIn;
     [NotCopied] internal int Id;
     [NotCopied] internal int ListIndex = -1;
     [NotCopied] internal RigidBody? Body;
@@ -80,7 +82,11 @@ public abstract class Collider : Component
 
     protected internal override void OnBecameActive() => SceneObject.Scene.Service<PhysicsWorld>().Add(this);
     protected internal override void OnBecameInactive() => World?.Remove(this);
-    protected internal override void OnDestroyed() => World?.Remove(this);
+    protected internal override void OnDestroyed()
+    {
+        World?.Remove(this);
+        ParkedIn?.Drop(this);
+    }
 
     internal static float Positive(float v) => MathF.Max(MathF.Abs(v), 1e-4f);
 }

@@ -10,7 +10,7 @@ internal sealed class LayerFilter : IBroadPhaseFilter
         if (proxyA is not IColliderProxy a || proxyB is not IColliderProxy b) return true;
         var ca = a.Collider;
         var cb = b.Collider;
-        if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (ca.IsTrigger || cb.IsTrigger || ca.World is null || cb.World is null) return false;
         return Physics.LayersCollide(ca.SceneObject.Layer, cb.SceneObject.Layer);
     }
 }

@@ -10,6 +10,9 @@ namespace Squadline.Engine.Physics;
 /// The physics of one scene: a Jitter world holding the scene's active colliders and bodies. Transforms
 /// that code moved are pushed into the world before each step and before each query; dynamic bodies
 /// write their pose back after each step; triggers report their overlaps after it. Disposed with the scene.
+/// A collider with a body of its own that goes inactive (a soldier's hit boxes while it waits to respawn) keeps
+/// that body, parked far below the world where nothing meets or queries it, and takes it back when it returns:
+/// making Jitter bodies anew at each respawn was most of what a battle frame allocated.
 /// </summary>
 public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameService
 {
@@ -19,8 +22,11 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<TransformWatch> _moved = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<Collider> _parked = new();
     private readonly TriggerTracker _tracker;
     private int _nextId;
+    // Parked bodies lie far below the world, each in a place of its own: piled in one they would pair up in Jitter's tree.
+    private const float ParkingDepth = -1e6f, ParkingSpacing = 50f;
 
     public PhysicsWorld()
     {
@@ -52,7 +58,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (c.World is not null || c.IsDestroyed) return;
         c.World = this;
         c.Id = ++_nextId;
-        Attach(c, FindBodyFor(c, this));
+        var rb = FindBodyFor(c, this);
+        if (!Unpark(c, rb)) Attach(c, rb);
         Watch(c.Transform).Members.Add(c);
         c.ListIndex = _colliders.Count;
         _colliders.Add(c);
@@ -62,7 +69,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     internal void Remove(Collider c)
     {
         if (!ReferenceEquals(c.World, this)) return;
-        Detach(c);
+        if (c.OwnsBody && !c.IsDestroyed && !c.SceneObject.IsDestroyed) Park(c);
+        else Detach(c);
         Unwatch(c.Transform, c);
         int i = c.ListIndex, last = _colliders.Count - 1;
         _colliders[i] = _colliders[last];
@@ -128,6 +136,42 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         c.Shape = shape;
         c.OwnsBody = false;
         c.Attached = rb;
+    }
+
+    private void Park(Collider c)
+    {
+        Place(c.Body!, new Vector3(c.Id % 100_000 * ParkingSpacing, ParkingDepth, 0f), Quaternion.Identity);
+        c.ParkedIn = this;
+        _parked.Add(c);
+    }
+
+    /// <summary>Puts a parked collider's own body back where the collider is now, with its present sizes.</summary>
+    private bool Unpark(Collider c, Rigidbody? rb)
+    {
+        if (c.ParkedIn is not { } parkedIn) return false;
+        if (!ReferenceEquals(parkedIn, this) || rb is not null)
+        {
+            parkedIn.Drop(c);
+            return false;
+        }
+        _parked.Remove(c);
+        c.ParkedIn = null;
+        var scale = c.Transform.LossyScale;
+        c.SyncedScale = scale;
+        c.SyncedVersion = c.Transform.Version;
+        c.PoseStamp++;
+        c.ResizeShape(c.Inner!, scale);
+        Place(c.Body!, c.WorldCenter, c.WorldShapeRotation);
+        return true;
+    }
+
+    /// <summary>Lets go of a parked collider's body: the collider is destroyed, or returns somewhere it cannot use it.</summary>
+    internal void Drop(Collider c)
+    {
+        if (!ReferenceEquals(c.ParkedIn, this)) return;
+        _parked.Remove(c);
+        c.ParkedIn = null;
+        Detach(c);
     }
 
     private void Detach(Collider c)
@@ -373,6 +417,14 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             c.ListIndex = -1;
             if (c.Transform.Watcher is TransformWatch) c.Transform.Watcher = null;
         }
+        foreach (var c in _parked)
+        {
+            c.ParkedIn = null;
+            c.Body = null;
+            c.Shape = c.Inner = null;
+            c.OwnsBody = false;
+        }
+        _parked.Clear();
         foreach (var rb in bodies)
         {
             rb.World = null;

@@ -31,7 +31,7 @@ internal sealed class WorldQueries
 
     /// <summary>A solid collider on a layer of the mask.</summary>
     internal static bool Accepts(IDynamicTreeProxy proxy, int mask) =>
-        proxy is IColliderProxy { Collider: var c } && !c.IsTrigger && (mask & (1 << c.SceneObject.Layer)) != 0;
+        proxy is IColliderProxy { Collider: var c } && c.World is not null && !c.IsTrigger && (mask & (1 << c.SceneObject.Layer)) != 0;
 
     private bool Accept(IDynamicTreeProxy proxy) => Accepts(proxy, _mask);
 

@@ -196,4 +196,34 @@ public sealed class QueryTests : IDisposable
             P.OverlapSphere(new Vector3(7.5f, 0, 0), 3f, found);
         }
     }
+
+    [Fact]
+    public void ColliderAwayAndBackIsMetOnlyWhereItIsNowAndAllocatesNothing()
+    {
+        Row();
+        var bodies = _f.World.Jitter.RigidBodies.Count;
+        _far.SceneObject.SetActive(false);
+        // Nothing meets it while it is away, not even a ray that crosses the whole world downwards.
+        Assert.False(P.Raycast(new Vector3(0, 1e7f, 0), -Vector3.UnitY, out _));
+        Assert.False(P.Raycast(Vector3.Zero, Vector3.UnitX, out _, 100f, P.DefaultRaycastLayers & ~(1 << 8)));
+
+        _far.Transform.Position = new Vector3(20, 0, 0);
+        _far.Size = new Vector3(4, 2, 2);
+        _far.Center = new Vector3(0, 1, 0);
+        _far.SceneObject.SetActive(true);
+        Assert.True(P.Raycast(new Vector3(0, 1, 0), Vector3.UnitX, out var h, 100f, P.DefaultRaycastLayers & ~(1 << 8)));
+        Assert.Same(_far, h.Collider);
+        Assert.Equal(18f, h.Distance, 3);
+        Assert.Equal(bodies, _f.World.Jitter.RigidBodies.Count);
+
+        for (int i = 0; i < 3; i++) { _far.SceneObject.SetActive(false); _far.SceneObject.SetActive(true); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { _far.SceneObject.SetActive(false); _far.SceneObject.SetActive(true); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        _far.SceneObject.SetActive(false);
+        Objects.Destroy(_far.SceneObject);
+        _f.Step();
+        Assert.Equal(bodies - 1, _f.World.Jitter.RigidBodies.Count);
+    }
 }
