@@ -4,7 +4,6 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
 using Squadline.Game;
-using Squadline.Game.Content.Scenes;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
@@ -36,13 +35,7 @@ internal static class BattleBytes
         Physics.DeterministicSolver = true;
         Autoplay.Enabled = true;
         GameScenes.Register(host.Runtime.Scenes);
-        BattleChoice.QuickBattle(mapPart);
-        BattleChoice.SetWeather(weather);
-        BattleChoice.FreshRun();
-        host.Load(BattleScenes.ForMapPart(mapPart));
-        host.Step();
-        StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
-        host.RunSeconds(1f);
+        BattleStart.Run(host, mapPart, weather, warmSeconds: 1f);
 
         using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -14,8 +14,8 @@ internal static class BattleStart
     /// <summary>The battle lasts 2:30; measured stretches end well before that.</summary>
     public const int LastFrame = (int)(130f / FrameTime);
 
-    /// <summary>Starts the battle on <paramref name="mapPart"/> in <paramref name="weather"/> and returns how many frames of it have been played.</summary>
-    public static int Run(HeadlessHost host, int mapPart, string weather = "clear")
+    /// <summary>Starts the battle on <paramref name="mapPart"/> in <paramref name="weather"/>, plays <paramref name="warmSeconds"/> of it and returns how many frames of it have been played.</summary>
+    public static int Run(HeadlessHost host, int mapPart, string weather = "clear", float warmSeconds = WarmSeconds)
     {
         BattleChoice.QuickBattle(mapPart);
         BattleChoice.SetWeather(weather);
@@ -23,7 +23,7 @@ internal static class BattleStart
         host.Load(BattleScenes.ForMapPart(mapPart));
         host.Step();
         StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
-        host.RunSeconds(WarmSeconds);
-        return (int)(WarmSeconds / FrameTime) + 1;
+        host.RunSeconds(warmSeconds);
+        return (int)(warmSeconds / FrameTime) + 1;
     }
 }
