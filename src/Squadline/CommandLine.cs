@@ -7,10 +7,11 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
-        "                 [--screenshot FILE] [--frames N] [--record-audio FILE.wav]\n" +
+        "                 [--screenshot FILE] [--frames N] [--record-audio FILE.wav] [--from-notification ID]\n" +
         "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
         "                          [--weather clear|rain|snow] [--record-audio FILE.wav]\n" +
         "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
+        "       Squadline services [--data-dir DIR]\n" +
         "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
         "(after 120 frames when --frames is not given). --record-audio writes the sound played to a WAV file.";
 
@@ -72,6 +73,14 @@ public static class CommandLine
                     if (!int.TryParse(n, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                     { error = $"--seed wants a whole number, not \"{n}\""; return false; }
                     options = options with { Seed = seed };
+                    break;
+                }
+                case "--from-notification":
+                {
+                    var n = Next();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                    { error = $"--from-notification wants a reminder's number, not \"{n}\""; return false; }
+                    options = options with { FromNotification = id };
                     break;
                 }
                 case "--help" or "-h":

@@ -13,13 +13,14 @@ namespace Squadline;
 /// <summary>Start-up: the headless tools by their first word, otherwise the game in a window.</summary>
 public static class GameProgram
 {
-    public static int Main(string[] args) => Run(args);
+    public static int Main(string[] args) => CrashGuard.Run(() => Run(args), Console.Error);
 
     public static int Run(string[] args)
     {
         ContentCache.Folder ??= ContentCache.DefaultFolder();
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "services") return ServicesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "script") return ScriptCommand.Run(args[1..], Console.Out, Console.Error);
         Squadline.Engine.Platform.AddressOpener.Platform = DesktopAddressOpener.Open;
         if (!CommandLine.TryParse(args, out var options, out var error))
@@ -28,10 +29,12 @@ public static class GameProgram
             return 2;
         }
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
+        CrashReporter.Attach(runtime.DataFolder);
         if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");
         Log.Info($"Squadline starts with: {Escape.Text(string.Join(' ', args))}");
         RegisterScenes(runtime.Scenes);
         Squadline.Game.Player.Autoplay.Enabled = options.Autoplay;
+        LocalNotifications.OpenedFrom = options.FromNotification;
         string scene = options.Scene ?? DefaultScene(runtime.Scenes);
         if (!runtime.Scenes.IsRegistered(scene))
         {

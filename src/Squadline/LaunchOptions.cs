@@ -15,4 +15,6 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Where the sound of the run is recorded as a WAV file, if anywhere.</summary>
     public string? RecordAudioPath { get; init; }
+    /// <summary>The reminder the game stands as opened from, if any.</summary>
+    public int? FromNotification { get; init; }
 }

@@ -39,24 +39,7 @@ public static class SavesCommand
 
     private static int Check(string? dir, TextWriter output, TextWriter error)
     {
-        if (dir is not null && string.IsNullOrWhiteSpace(dir))
-        {
-            error.WriteLine("saves check: --data-dir wants a folder, not an empty name");
-            return 2;
-        }
-        DataFolder folder;
-        try { folder = new DataFolder(dir); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            error.WriteLine($"saves check: \"{Escape.Text(dir)}\" is not a usable folder: {Escape.Text(e.Message)}");
-            return 2;
-        }
-
-        if (!Directory.Exists(folder.Root))
-        {
-            error.WriteLine($"saves check: there is no data folder at {Escape.Text(folder.Root)}");
-            return 2;
-        }
+        if (!DataFolderArgument.TryOpen(dir, "saves check", error, out var folder)) return 2;
 
         output.WriteLine($"Save files in {Escape.Text(folder.Root)}:");
         int damaged = 0;

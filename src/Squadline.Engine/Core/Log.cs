@@ -27,7 +27,13 @@ public static class Log
     public static void Warning(string text) => Write(LogLevel.Warning, text);
     public static void Error(string text) => Write(LogLevel.Error, text);
 
-    public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"in {where}: {e}");
+    /// <summary>A fault caught where the game goes on: one line on the console, the stack in the log and in a crash report.</summary>
+    public static void Exception(Exception e, string where)
+    {
+        string? report = Platform.CrashReporter.Report(e, where);
+        string first = $"in {where}: {e.GetType().Name}: {e.Message}";
+        Write(LogLevel.Error, report is null ? $"{first}\n{e}" : $"{first} (crash report {report})\n{e}");
+    }
 
     /// <summary>From now on every line also goes to <paramref name="path"/> (rotated); false when it cannot be written.</summary>
     public static bool OpenFile(string path)

@@ -103,7 +103,11 @@ public sealed class Runtime : IDisposable
         Routines.StepCalls();
         RunList(Lifecycle.SystemStep, HookKind.System);
         RunList(Lifecycle.AfterFrame, HookKind.AfterFrame);
-        if (_drawsInterface) StepSystem(UI.UiSystem.BuildDrawList, "laying out the user interface");
+        if (_drawsInterface)
+        {
+            StepSystem(UI.UiSystem.BuildDrawList, "laying out the user interface");
+            Platform.CrashReporter.DrawNotice(Rendering.Display.Ui, Rendering.Display.Width, Rendering.Display.Height);
+        }
         FrameScene(Scenes.Active);
         FrameScene(Scenes.Persistent);
 

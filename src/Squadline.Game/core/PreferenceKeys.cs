@@ -10,6 +10,10 @@ public static class PreferenceKeys
     public const string HasInAppReviewShownBefore = "hasIARShownBefore";
     public const string NetworkCheckAddress = "networkcheckaddress";
     public const string PrivacyPolicyAddress = "privacypolicyaddress";
+    /// <summary>The store page that ratings and reviews open (by default built from the app's identifier).</summary>
+    public const string StorePageAddress = "storepageaddress";
+    /// <summary>1 makes the local review service fail, so that a review's failure path can be reached.</summary>
+    public const string ReviewFails = "reviewfails";
     /// <summary>When the battle shows the on-screen touch controls: <see cref="Player.OnScreenControls"/>.</summary>
     public const string OnScreenControls = "onscreencontrols";
     /// <summary>The cash and gold a new player starts with (a setting, so that a test or a script can start from any purse).</summary>

@@ -141,8 +141,10 @@ public sealed class WinnerDisplayManager : Component
     {
         WinnersPanel4Vs4?.SetActive(false);
         LevelFinishedDisplay?.SetActive(false);
-        // No review is asked for yet, so the interstitial always has its turn.
-        AdRequestHandler.GetInstance()?.ShowInterstitial();
+        // A review asked for now takes the interstitial's turn.
+        bool askingReview = false;
+        InAppReviewManager.GetInstance()?.CheckForReview(out askingReview);
+        if (!askingReview) AdRequestHandler.GetInstance()?.ShowInterstitial();
         if (AchievementPanel is not null)
         {
             AchievementPanel.SetActive(true);

@@ -30,6 +30,7 @@ public static class InSightEventsManagerZurvek
     public static void IsLevelModeWon(bool isWon) => Send("Level_Finised", LevelParameter, isWon ? 1 : 0);
     public static void InterstitialAdPlayed() => Send("Int_ad_viewed");
     public static void RewardedAdViewed() => Send("Rewarded_ad_viewed");
+    public static void CameFromNotification() => Send("Came_from_noti");
 
     private static void Send(string name, string? parameter = null, int value = 0)
     {

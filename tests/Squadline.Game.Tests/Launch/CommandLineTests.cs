@@ -9,6 +9,8 @@ public sealed class CommandLineTests
     [InlineData("--frames|0", "--frames wants a positive whole number, not \"0\"")]
     [InlineData("--record-audio", "--record-audio needs a value")]
     [InlineData("--record-audio| ", "--record-audio wants a file name, not an empty name")]
+    [InlineData("--from-notification|-1", "--from-notification wants a reminder's number, not \"-1\"")]
+    [InlineData("--from-notification", "--from-notification wants a reminder's number, not \"\"")]
     public void BadWordsGiveOneClearMessage(string words, string message)
     {
         Assert.False(CommandLine.TryParse(words.Split('|'), out _, out string? error));
@@ -24,6 +26,8 @@ public sealed class CommandLineTests
         Assert.Null(shot.Frames);
         Assert.True(CommandLine.TryParse(["--data-dir", "/tmp/x"], out var dir, out _));
         Assert.Equal("/tmp/x", dir.DataDirectory);
+        Assert.True(CommandLine.TryParse(["--from-notification", "4"], out var reminder, out _));
+        Assert.Equal(4, reminder.FromNotification);
         Assert.Contains("--frames N quits after N frames", CommandLine.Usage);
     }
 }

@@ -30,6 +30,8 @@ public static class MainMenuScene
         StoreKeeper.Ensure();
         new SceneObject("RemoteConfigValues").AddComponent<RemoteConfigValues>();
         if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        new SceneObject("PushNotificationManager").AddComponent<PushNotificationManager>();
+        if (InAppReviewManager.GetInstance() is null) new SceneObject("InAppReviewManager").AddComponent<InAppReviewManager>();
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
         new SceneObject("PlayerManagerMainMenu").AddComponent<PlayerManagerMainMenu>();
         MenuKit.ClickPlayer();
@@ -72,7 +74,7 @@ public static class MainMenuScene
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
         quitter.OtherPanels.Add(ArsenalPanel.Build(screen));
         m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
-        m.RateUsPanel = ComingPanel.Build(screen.Panels, "Rate us", "Tell us what you think of Squadline.");
+        m.RateUsPanel = RateUsPanel.Build(screen.Panels, m.RateUsButton!);
         screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;
         screen.HomeUI.GunShopPanel = m.ShopPanel;
         screen.HomeUI.SettingsPanel = m.SettingsPanel;
