@@ -37,5 +37,6 @@ internal static class MatchEndScreens
         results.MapsObject = map;
         results.WinnersPanel4Vs4 = WinnerTable.Build(root, results);
         results.LevelFinishedDisplay = CampaignResultPanel.Build(root);
+        RateUsBattlePanel.Build(root);
     }
 }
