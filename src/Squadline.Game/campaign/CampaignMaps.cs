@@ -21,7 +21,8 @@ public static class CampaignMaps
     /// <summary>The map of a match set-up name, or null for a name no map has.</summary>
     public static CampaignMap? ForMap(string map)
     {
-        foreach (var m in All) if (m.Map == map) return m;
+        // Indexed: read every frame by the unlock panel, so no enumerator is made.
+        for (int i = 0; i < All.Count; i++) if (All[i].Map == map) return All[i];
         return null;
     }
 

@@ -29,6 +29,8 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
     public SceneObject? MapUnlockedParticle;
     /// <summary>The unlock panel over this screen: while it is open the back key closes it (and only it).</summary>
     public SceneObject? UnlockMapPanel;
+    /// <summary>The first episode's flat level list, over this screen; the back key closes it first.</summary>
+    public SceneObject? LevelListPanel;
     public Transform? WInterMapTransform, ScifiMapTransform;
 
     public int _industrialMapMaxLevel, _dirtMapMaxLevel, _winterMapMaxLevel, _sciFiMapMaxLevel;
@@ -62,7 +64,7 @@ public sealed class CampaignModeMapSelectionManager : Component, IOnlineMapScree
 
     protected override void OnFrame()
     {
-        MapScreenBackKey.Handle(UnlockMapPanel, _back ??= BackButtonPressed);
+        MapScreenBackKey.Handle(LevelListPanel is { ActiveSelf: true } ? LevelListPanel : UnlockMapPanel, _back ??= BackButtonPressed);
         MoneyTexts.Show(TotalCash, ref _shownCash, RemoteValueFetch.TotalCash);
         MoneyTexts.Show(TotalGold, ref _shownGold, RemoteValueFetch.TotalGold);
         if (NextButton is not null) NextButton.Interactable = OpenEpisode != 0;

@@ -39,6 +39,10 @@ internal static class EpisodePanel
         }
         (screen.Map1ButtonsPanel, screen.Map2ButtonsPanel, screen.Map3ButtonsPanel, screen.Map4ButtonsPanel) = (rows[0], rows[1], rows[2], rows[3]);
         (screen.IndustrialButtonCreator, screen.DirtButtonCreator, screen.WinterButtonCreator, screen.SciFiButtonCreator) = (creators[0], creators[1], creators[2], creators[3]);
+        var levels = LevelListPanel.Build(t);
+        levels.EpisodeScreen = panel;
+        screen.LevelListPanel = levels.SceneObject;
+        Button(rows[0].Transform, LevelListPanel.OpenLabel, HudKit.TopRight, new Vector2(-16, -6), new Vector2(220, 40), MenuStyle.Blue, () => levels.SceneObject.SetActive(true), MenuStyle.SmallSize);
         screen.MapUnlockedParticle = MapTiles.Burst(t);
         var unlock = UnlockMapPanel.Build(t, gameType: 1, locks, screen.MapUnlockedParticle);
         screen.UnlockMapPanel = unlock.SceneObject;

@@ -20,6 +20,14 @@ internal static class MapPictures
         c.Fill(Sdf.RoundBox(new Vector2(260, 62), new Vector2(40, 16), 2), Hex(0xA4472E));
     }));
 
+    private static readonly Lazy<Sprite> IndustrialSecondHalfCard = new(() => Paint("Map, industrial, high point", 0x3A3346, 0xC89A7A, 0x3A3F45, c =>
+    {
+        c.Fill(Sdf.Capsule(new Vector2(80, 40), new Vector2(80, 110), 26), Hex(0x7A828A));
+        c.Fill(Sdf.Capsule(new Vector2(140, 40), new Vector2(140, 96), 22), Hex(0x6C747C));
+        c.Fill(Sdf.RoundBox(new Vector2(250, 90), new Vector2(8, 50), 2), Hex(0x505860));
+        c.Fill(Sdf.RoundBox(new Vector2(250, 146), new Vector2(30, 6), 2), Hex(0x505860));
+    }));
+
     private static readonly Lazy<Sprite> DirtCard = new(() => Paint("Map, dirt", 0xC9874A, 0xF2D29B, 0x9C6B3C, c =>
     {
         c.Fill(Sdf.Circle(new Vector2(250, 140), 18), Hex(0xFFF1C4));
@@ -48,6 +56,7 @@ internal static class MapPictures
     }));
 
     public static Sprite Industrial => IndustrialCard.Value;
+    public static Sprite IndustrialSecondHalf => IndustrialSecondHalfCard.Value;
     public static Sprite Dirt => DirtCard.Value;
     public static Sprite Winter => WinterCard.Value;
     public static Sprite SciFi => SciFiCard.Value;

@@ -19,6 +19,12 @@ internal static class MapScreens
         weapons.LowAmmoWarningPanel = loadout.LowAmmoWarningPanel;
         weapons.LoadBattle = loadout.BeginBattle;
         loadout.CampaignModePanel = campaign.SceneObject;
+        if (campaign.LevelListPanel?.GetComponent<LevelSelectionUI>() is { } levels)
+        {
+            levels.LowAmmoWarningPanel = loadout.LowAmmoWarningPanel;
+            levels.LevelSelectionCanvas = loadout.LevelSelectionCanvas;
+            levels.LoadBattle = loadout.BeginBattle;
+        }
         loadout.MapSelectionPanel4vs4 = quick.SceneObject;
     }
 }
