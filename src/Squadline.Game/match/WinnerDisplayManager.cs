@@ -150,15 +150,7 @@ public sealed class WinnerDisplayManager : Component
             AchievementPanel.SetActive(true);
             return;
         }
-        LeaveTheBattle();
-    }
-
-    // Until the reward screens come, the result leaves the battle as the back key does.
-    private static void LeaveTheBattle()
-    {
-        UIManagerGameplay.GetInstance()?.NewGamePressed();
-        var scenes = Runtime.Current.Scenes;
-        if (!scenes.IsRegistered(Constants.MainMenuScene)) scenes.LoadAsync(scenes.Active.Name);
+        AfterBattleRoad.Leave();
     }
 
     /// <summary>The campaign's success panel (offline: the offline result).</summary>

@@ -36,6 +36,8 @@ public sealed class CampaignScriptTests : IDisposable
     {
         Run("autoplay on", "wait-scene MainMenu", "click Play", "click Campaign", "click Next", "click JRIVOI TOG", "click Level 1", "click Next",
             "expect-text LEVEL 1", "click Fight", $"wait-scene {Constants.GamePlayScene}", "wait 240", "ads unavailable", "click Continue",
+            // The achievements, the reward box once its bars have grown, and the gun offer, turned down.
+            "wait 8", "click Next", "wait 10", "click Next", "wait 1", "click Not now",
             "wait-scene MainMenu", "autoplay off", "click Play", "click Campaign", "click Next", "wait 2",
             "expect-text EPISODE 1 · CHOOSE A LEVEL", "click Level 2", "click Next", "expect-text LEVEL 2");
         Assert.Equal(2, Preferences("Ints")[Constants.CurrentHighestLevel].GetInt32());

@@ -59,6 +59,14 @@ public sealed class MatchEndLeavingTests : IDisposable
         Log.ClearRecent();
         Continue(panel).Click();
         Assert.False(panel.ActiveSelf);
+        Assert.True(results.AchievementPanel!.ActiveSelf);
+        results.AchievementPanel.GetComponent<Game.Achievements.AchievementPanelControler>()!.NextButtonPressed();
+        // The reward box, then the gun offer, each passed by.
+        var road = AfterBattleRoad.GetInstance()!;
+        Assert.True(_f.Host.RunUntil(() => road.RewardBox!.SceneObject.ActiveSelf, 5f));
+        road.RewardBox!.NextPressedAfterAnimation();
+        Assert.True(road.Offer!.ThisUnlockPanel!.ActiveSelf);
+        road.Offer.NotNowPressed();
         Assert.True(_f.Host.RunUntil(() => _f.Runtime.Scenes.Active.Name == Constants.MainMenuScene, 10f));
         _f.Host.RunSeconds(1f);
 

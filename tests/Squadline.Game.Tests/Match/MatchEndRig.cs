@@ -59,6 +59,8 @@ public sealed class MatchEndRig : IDisposable
             Results.UICanvas = BattleScreen;
             Results.WinnersPanel4Vs4 = WinnerTable.Build(results.Transform, Results);
             Results.LevelFinishedDisplay = CampaignResultPanel.Build(results.Transform);
+            Results.AchievementPanel = AchievementPanel.Build(results.Transform);
+            MatchEndScreens.AfterBattle(results.SceneObject, results.Transform);
         });
         F.Host.Step();
         if (GameModeManager.GameMode == Constants.GameModeCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);

@@ -76,12 +76,24 @@ public sealed class FirstJourneyTests : IDisposable
         int kills = user.TotalKills, deaths = user.TotalDeaths;
         _rig.F.Host.RunSeconds(3f);
         _rig.Click("Continue");
+        // The interstitial that opens the achievements, then their next: the purse takes what they showed.
+        _rig.F.Host.RunSeconds(6f);
+        var achievements = Game.Achievements.AchievementPanelControler.GetInstance()!;
+        long cash = Economy.RemoteValueFetch.TotalCash + (long)achievements.TotalCashVal, gold = Economy.RemoteValueFetch.TotalGold + (long)achievements.TotalGoldVal;
+        Assert.Equal(achievements.TotalCashVal.ToString(), achievements.TotalCash!.Content);
+        _rig.Click("Next");
+        // The reward box once its bars have grown, then the gun offer, turned down.
+        _rig.F.Host.RunSeconds(10f);
+        _rig.Click("Next");
+        _rig.F.Host.RunSeconds(1f);
+        _rig.Click("Not now");
         Assert.True(_rig.WaitForScene(Constants.MainMenuScene));
         _rig.F.Host.Step(3);
 
         var record = FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()!.PlayerSavedInfo;
         Assert.Equal(1u, record.TotalGame);
         Assert.Equal(1u, record.TotalWins);
+        Assert.Equal(((ulong)cash, (ulong)gold), (record.TotalCash, record.TotalGold));
         Assert.Equal((uint)kills, record.TotalKills);
         Assert.Equal((uint)deaths, record.TotalDeaths);
         Assert.Equal(record.TotalCash.MinimizeInt(), MainSceneManagerMainMenu.GetInstance()!.CashText!.Content);

@@ -23,15 +23,35 @@ public sealed class ScriptCommandTests : IDisposable
 
     private static readonly string[] Opening = ["# no terms, no network", "set-pref isProvacyAccepted 1", "set-pref networkcheckaddress http://127.0.0.1:9/"];
 
+    // The result, the interstitial it opens, the achievements, the reward box once its bars have grown, and the gun offer.
+    private static readonly string[] AfterTheBattle =
+        ["click Continue", "wait 8", "click Next", "wait 10", "click Next", "wait 1", "click Not now"];
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterABattleTheWholeRoadLeadsHomeWhateverTheAdverts(bool advert)
+    {
+        string[] doubling = advert
+            ? ["ads earn", "click Double rewards", "expect-text REWARDS DOUBLED!", "wait 4", "click Next"]
+            : ["ads unavailable", "click Double rewards", "expect-text No advert is available", "click OK", "click Next"];
+        // Without an advert the offer's upgrade says so and leaves by itself.
+        string offer = advert ? "click Not now" : "click Accept";
+        var (code, lines, error) = Run([.. Opening,
+            "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
+            "wait-scene Offline_mode", "wait 160", "click Continue", "wait 8", .. doubling, "wait 10", "click Next", "wait 1", offer, "wait-scene MainMenu"]);
+        Assert.True(code == 0, string.Join('\n', lines) + error);
+    }
+
     [Fact]
     public void AScriptWalksFromTheHomeScreenThroughAnOfflineBattleAndBack()
     {
         var (code, lines, error) = Run([.. Opening,
             "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
-            "wait-scene Offline_mode", "expect-text You", "wait 160", "click Continue", "wait-scene MainMenu", "shot menu.png"]);
+            "wait-scene Offline_mode", "expect-text You", "wait 160", .. AfterTheBattle, "wait-scene MainMenu", "shot menu.png"]);
         Assert.True(code == 0, string.Join('\n', lines) + error);
         Assert.All(lines, l => Assert.True(l.GetProperty("ok").GetBoolean()));
-        Assert.Equal(14, lines[^1].GetProperty("line").GetInt32());
+        Assert.Equal(13 + AfterTheBattle.Length, lines[^1].GetProperty("line").GetInt32());
         Assert.Equal("no window: not taken", lines[^1].GetProperty("detail").GetString());
     }
 

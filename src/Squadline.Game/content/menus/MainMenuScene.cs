@@ -72,6 +72,7 @@ public static class MainMenuScene
         settings.MusicVolumeChanged = _ => m.UpdateVolume();
         m.SettingsPanel = settings.SettingsPanel;
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
+        quitter.OtherPanels.Add(ArsenalPanel.Build(screen));
         m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
         m.RateUsPanel = RateUsPanel.Build(screen.Panels, m.RateUsButton!);
         screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;

@@ -37,6 +37,16 @@ internal static class MatchEndScreens
         results.MapsObject = map;
         results.WinnersPanel4Vs4 = WinnerTable.Build(root, results);
         results.LevelFinishedDisplay = CampaignResultPanel.Build(root);
+        results.AchievementPanel = AchievementPanel.Build(root);
+        AfterBattle(canvas.SceneObject, root);
         RateUsBattlePanel.Build(root);
+    }
+
+    /// <summary>The reward box and the gun offer that follow the achievements, on the road that leads out.</summary>
+    public static void AfterBattle(SceneObject canvas, Transform root)
+    {
+        var road = canvas.AddComponent<AfterBattleRoad>();
+        road.RewardBox = RewardBoxPanel.Build(root).GetComponent<RewardBox.UnlockRewardsProgressManager>();
+        road.Offer = OfferPanel.Build(root).GetComponent<Offer.GunsSkinUnlockPanelManager>();
     }
 }

@@ -1,3 +1,4 @@
+using Squadline.Game.Arsenal;
 using System.Numerics;
 using Squadline.Engine.Animation;
 using Squadline.Engine.Audio;
@@ -75,8 +76,9 @@ public static class UserWeaponsKit
         var model = Child(o.Transform, WeaponAnimations.Model);
         model.Transform.LocalPosition = look.HipPosition;
         model.Transform.LocalEulerAngles = look.HipAngles;
-        Renderer(model, look.Body, WeaponMaterials.Gun);
-        Renderer(Child(model.Transform, "Magazine"), look.Magazine, WeaponMaterials.Gun);
+        var body = Renderer(model, look.Body, WeaponMaterials.Gun);
+        var magazine = Renderer(Child(model.Transform, "Magazine"), look.Magazine, WeaponMaterials.Gun);
+        if (GunUpgrades.TypeOfIndex(stock.Gun) is { } gunType) WearsSkins(model, gunType, body, magazine);
         var muzzle = Child(model.Transform, "Muzzle");
         muzzle.Transform.LocalPosition = look.MuzzlePoint;
         var flash = MuzzleFlash.Build(muzzle.Transform, look.FlashSize);
@@ -91,6 +93,16 @@ public static class UserWeaponsKit
         // The animator comes last, so that it takes the model's resting pose as its default.
         o.AddComponent<Animator>().Controller = WeaponAnimations.Gun(look);
         return weapon;
+    }
+
+    // The main guns show the skin the player chose in the arsenal.
+    private static void WearsSkins(SceneObject model, int gunType, MeshRenderer body, MeshRenderer magazine)
+    {
+        var skin = model.AddComponent<WeaponSkinApplierZurvek>();
+        skin.ThisGunType = gunType;
+        skin.ThisGunsMeshRenderer = body;
+        skin.MagazineMeshRenderer = magazine;
+        for (int i = 0; i < GunUpgrades.SkinCount; i++) skin.Materials[i] = GunSkins.For(i);
     }
 
     private static Weapon GrenadeInHand(SceneObject holder, WeaponSettingSO setting)
@@ -166,11 +178,12 @@ public static class UserWeaponsKit
 
     private static SceneObject Child(Transform parent, string name) => new(name, parent) { Layer = parent.SceneObject.Layer };
 
-    private static void Renderer(SceneObject o, Mesh mesh, Material material)
+    private static MeshRenderer Renderer(SceneObject o, Mesh mesh, Material material)
     {
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
         r.CastsShadow = false;
+        return r;
     }
 }
