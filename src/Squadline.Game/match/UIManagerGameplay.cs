@@ -143,7 +143,8 @@ public sealed class UIManagerGameplay : Component
     public void NewGamePressed()
     {
         RecordTheMatch();
-        ExitGame();
+        if (Services.RateUsController.GetInstance() is { } rating) rating.CheckForRateUs();
+        else ExitGame();
     }
 
     /// <summary>

@@ -2,8 +2,6 @@ using System.Collections;
 using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
 using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Menus;
 
 namespace Squadline.Game.Services;
@@ -12,25 +10,9 @@ namespace Squadline.Game.Services;
 /// The home screen's five-star panel: 4 or 5 stars thank the player and open the store page; fewer offer the
 /// suggestion box. Either way the player is not asked again and the rate button goes.
 /// </summary>
-public sealed class RateUsControllerMainMenu : Component
+public sealed class RateUsControllerMainMenu : StarRatingPanel
 {
-    public const string StoreThanks = "Please help us by rating on playstore.";
-    public const string FeedbackThanks = "Thank you for your feedback. :)";
-    public const float StoreThanksSeconds = 2f;
-    public const float FeedbackThanksSeconds = 3f;
-
-    public List<Image> Stars = [];
-    public Sprite? GreyStar;
-    public Sprite? GoldStar;
-    public Button? RateUsSubmitButton;
-    public Button? SuggestionSubmittButton;
-    public SceneObject? RateUsPanel;
-    public SceneObject? SuggestionPanel;
-    public SceneObject? ThankYouObject;
-    public Text? ThankYouText;
-    public InputField? SuggestionInput;
     public SceneObject? RateUsButton;
-    public int RatingNum;
 
     protected override void OnBecameActive()
     {
@@ -41,14 +23,7 @@ public sealed class RateUsControllerMainMenu : Component
         if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = false;
     }
 
-    public void StarClicked(int NumOfStars)
-    {
-        for (int i = 0; i < Stars.Count; i++) Stars[i].Sprite = i < NumOfStars ? GoldStar : GreyStar;
-        RatingNum = NumOfStars;
-        if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = true;
-    }
-
-    public void RateUsSubmittButtonPressed()
+    public override void RateUsSubmittButtonPressed()
     {
         RateUsPanel?.SetActive(false);
         if (RatingNum >= 4)
@@ -56,41 +31,28 @@ public sealed class RateUsControllerMainMenu : Component
             Thank(StoreThanks);
             StartRoutine(OpenStorePage());
         }
-        else if (RatingNum >= 1)
-        {
-            SuggestionPanel?.SetActive(true);
-            if (SuggestionInput is not null)
-            {
-                SuggestionInput.Text = "";
-                SuggestionInput.ActivateInputField();
-            }
-        }
+        else if (RatingNum >= 1) OpenSuggestionBox();
         else SuggestionNotNowPressed();
     }
 
-    public void SuggestionSubmitted()
+    public override void SuggestionSubmitted()
     {
-        SuggestionBox.Keep(RatingNum, SuggestionInput?.Text ?? "");
-        SuggestionPanel?.SetActive(false);
-        Thank(FeedbackThanks);
+        KeepSuggestion();
         StartRoutine(AfterFeedback());
     }
 
-    public void SuggestionNotNowPressed()
+    public override void SuggestionNotNowPressed()
     {
         SuggestionPanel?.SetActive(false);
         Done();
     }
 
-    private void Thank(string text)
-    {
-        if (ThankYouText is not null) ThankYouText.Content = text;
-        ThankYouObject?.SetActive(true);
-    }
+    /// <summary>Closes the panel as the back key does; the player may rate another time.</summary>
+    public override void RateUsNotNowPressed() => SceneObject.SetActive(false);
 
     private IEnumerator OpenStorePage()
     {
-        MarkRated();
+        Rated();
         yield return Wait.RealSeconds(StoreThanksSeconds);
         ThankYouObject?.SetActive(false);
         AddressOpener.Open(InAppReviewManager.ReviewAddress);
@@ -107,14 +69,14 @@ public sealed class RateUsControllerMainMenu : Component
 
     private void Done()
     {
-        MarkRated();
+        Rated();
         MainMenuSoldierVisible.Instance?.MakeSoldierVisible(true);
         SceneObject.SetActive(false);
     }
 
-    private void MarkRated()
+    private void Rated()
     {
-        Runtime.Current.Prefs.SetInt(Constants.GameRated, 1);
+        MarkRated();
         RateUsButton?.SetActive(false);
     }
 }

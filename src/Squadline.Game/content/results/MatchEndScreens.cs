@@ -39,6 +39,7 @@ internal static class MatchEndScreens
         results.LevelFinishedDisplay = CampaignResultPanel.Build(root);
         results.AchievementPanel = AchievementPanel.Build(root);
         AfterBattle(canvas.SceneObject, root);
+        RateUsBattlePanel.Build(root);
     }
 
     /// <summary>The reward box and the gun offer that follow the achievements, on the road that leads out.</summary>

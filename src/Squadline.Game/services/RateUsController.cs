@@ -1,0 +1,118 @@
+using System.Collections;
+using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
+using Squadline.Engine.Routines;
+using Squadline.Engine.UI;
+using Squadline.Game.Core;
+using Squadline.Game.Match;
+using Squadline.Game.Menus;
+using Squadline.Game.Persistence;
+
+namespace Squadline.Game.Services;
+
+/// <summary>
+/// The battle's five-star panel, offered now and then after a won match on the way back to the menu: one
+/// chance in three, at least five games after it was last shown, never without network nor once rated.
+/// With "remind me later" ticked, declining keeps the player eligible.
+/// </summary>
+public sealed class RateUsController : StarRatingPanel
+{
+    private static RateUsController? Instance;
+
+    public Button? RateUsRemindMeLaterButton;
+    public Button? MayBeLaterButton;
+    public bool RemindMeLaterBool = true;
+    public SceneObject? DontAskAgainTick;
+
+    public static RateUsController? GetInstance() => Objects.Instance(ref Instance);
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnFirstRun()
+    {
+        DontAskAgainTick?.SetActive(true);
+        if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = false;
+        UIManagerGameplay.GetInstance()?.LoadingPanelAfterGameFinished?.SetActive(false);
+    }
+
+    /// <summary>Shows the panel, or leaves the battle.</summary>
+    public void CheckForRateUs() => StartRoutine(Offer());
+
+    private IEnumerator Offer()
+    {
+        var prefs = Runtime.Current.Prefs;
+        var network = NetworkCheck.Begin(prefs);
+        yield return network;
+        int games = (int)(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo.TotalGame ?? 0);
+        bool won = GameManager.GetInstance()?.IsGameWon ?? false;
+        if (ShouldOffer(network.Succeeded, prefs.GetInt(Constants.GameRated, 0) == 1, Runtime.Current.Random.Range(0, 2), games, prefs.GetInt(Constants.LastRateAskedGame, 0), won))
+        {
+            RateUsPanel?.SetActive(true);
+            prefs.SetInt(Constants.LastRateAskedGame, games);
+        }
+        else ExitGame();
+    }
+
+    /// <summary>The offer's rule: network, not rated yet, the draw of one in three, five games since the last offer, and a won match.</summary>
+    public static bool ShouldOffer(bool network, bool rated, int draw, int games, int lastAskedAt, bool won) =>
+        network && !rated && draw == 1 && games - lastAskedAt > 4 && won;
+
+    public void RemindMeLaterPressed()
+    {
+        RemindMeLaterBool = !RemindMeLaterBool;
+        DontAskAgainTick?.SetActive(RemindMeLaterBool);
+        if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = true;
+    }
+
+    public override void RateUsSubmittButtonPressed()
+    {
+        RateUsPanel?.SetActive(false);
+        if (RatingNum >= 4)
+        {
+            Thank(StoreThanks);
+            StartRoutine(OpenStorePage());
+        }
+        else if (RatingNum >= 1) OpenSuggestionBox();
+        else SuggestionNotNowPressed();
+        if (!RemindMeLaterBool) MarkRated();
+    }
+
+    public override void SuggestionSubmitted()
+    {
+        KeepSuggestion();
+        StartRoutine(AfterFeedback());
+    }
+
+    public override void SuggestionNotNowPressed()
+    {
+        SuggestionPanel?.SetActive(false);
+        MarkRated();
+        ExitGame();
+    }
+
+    public override void RateUsNotNowPressed()
+    {
+        RateUsPanel?.SetActive(false);
+        if (!RemindMeLaterBool) MarkRated();
+        ExitGame();
+    }
+
+    private IEnumerator OpenStorePage()
+    {
+        MarkRated();
+        yield return Wait.RealSeconds(StoreThanksSeconds);
+        ThankYouObject?.SetActive(false);
+        AddressOpener.Open(InAppReviewManager.ReviewAddress);
+        ExitGame();
+    }
+
+    private IEnumerator AfterFeedback()
+    {
+        yield return Wait.RealSeconds(FeedbackThanksSeconds);
+        ThankYouObject?.SetActive(false);
+        MarkRated();
+        ExitGame();
+    }
+
+    private static void ExitGame() => UIManagerGameplay.GetInstance()?.ExitGame();
+}
