@@ -6,6 +6,8 @@ namespace Squadline.Game.Content.Menus;
 internal static class MenuStyle
 {
     public static readonly Color Backdrop = Color.FromBytes(13, 18, 23, 158);
+    /// <summary>A full screen's backdrop (store, loadout, profile, settings): solid, so that the home screen does not show through its text.</summary>
+    public static readonly Color SolidBackdrop = Backdrop.WithAlpha(1f);
     public static readonly Color Card = Color.FromBytes(20, 26, 33);
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Blue = Color.FromBytes(46, 110, 214);

@@ -16,8 +16,8 @@ namespace Squadline.Game.Content.Profile;
 /// </summary>
 internal static class PanelKit
 {
-    // The menus' colours; a full screen's backdrop is solid, so that the home screen does not show through.
-    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(1f);
+    // The menus' colours.
+    public static readonly Color Backdrop = MenuStyle.SolidBackdrop;
     public static Color Card => MenuStyle.Card;
     public static Color Blue => MenuStyle.Blue;
     public static Color Red => MenuStyle.Red;

@@ -11,8 +11,7 @@ namespace Squadline.Game.Content.Store;
 /// <summary>The store's and the loadout's building blocks, in the battle screen's look: cards, buttons, purse and bars.</summary>
 internal static class ShopKit
 {
-    /// <summary>Solid, so that the home screen behind the store and the loadout does not show through their text.</summary>
-    public static readonly Color Backdrop = MenuStyle.Backdrop.WithAlpha(1f);
+    public static readonly Color Backdrop = MenuStyle.SolidBackdrop;
     public static readonly Color Card = MenuStyle.Card;
     public static readonly Color CardLight = MenuStyle.Dark;
     public static readonly Color Blue = MenuStyle.Blue;
