@@ -41,11 +41,19 @@ public sealed class RateUsController : StarRatingPanel
     private IEnumerator Offer()
     {
         var prefs = Runtime.Current.Prefs;
-        var network = NetworkCheck.Begin(prefs);
-        yield return network;
         int games = (int)(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo.TotalGame ?? 0);
         bool won = GameManager.GetInstance()?.IsGameWon ?? false;
-        if (ShouldOffer(network.Succeeded, prefs.GetInt(Constants.GameRated, 0) == 1, Runtime.Current.Random.Range(0, 2), games, prefs.GetInt(Constants.LastRateAskedGame, 0), won))
+        bool rated = prefs.GetInt(Constants.GameRated, 0) == 1;
+        int draw = Runtime.Current.Random.Range(0, 2), lastAskedAt = prefs.GetInt(Constants.LastRateAskedGame, 0);
+        // The network probe can take its whole timeout; ask it only when the rest of the rule would offer.
+        bool network = false;
+        if (ShouldOffer(true, rated, draw, games, lastAskedAt, won))
+        {
+            var probe = NetworkCheck.Begin(prefs);
+            yield return probe;
+            network = probe.Succeeded;
+        }
+        if (ShouldOffer(network, rated, draw, games, lastAskedAt, won))
         {
             RateUsPanel?.SetActive(true);
             prefs.SetInt(Constants.LastRateAskedGame, games);
