@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using Squadline.Engine.Core;
 using Squadline.Game.Services;
 using Squadline.Game.Tests.Match;
@@ -20,7 +21,7 @@ public sealed class AdRequestHandlerTests : IDisposable
     {
         _f.Runtime.Prefs.SetInt(AdSettings.AdsAvailableKey, available ? 1 : 0);
         _f.Runtime.Prefs.SetFloat(AdSettings.AdSecondsKey, seconds);
-        _f.Start("ads", _ => _ads = new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>());
+        _f.Start("ads", _ => _ads = AdRequestHandler.Ensure(HouseAdScreens.Instance));
         _f.Host.Step();
     }
 

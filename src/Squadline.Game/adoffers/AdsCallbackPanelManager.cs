@@ -1,0 +1,58 @@
+using Squadline.Engine.Audio;
+using Squadline.Engine.Core;
+using Squadline.Engine.UI;
+
+namespace Squadline.Game.AdOffers;
+
+/// <summary>The advert packages' result: the two rewards earned, or the notice that no advert is available.</summary>
+public sealed class AdsCallbackPanelManager : Component
+{
+    private static AdsCallbackPanelManager? _instance;
+
+    /// <summary>The shade that holds both cards, shown with either.</summary>
+    public SceneObject? CallbackPanel;
+    public SceneObject? RewardEarnedPanel;
+    public readonly RewardSlot Slot1 = new();
+    public readonly RewardSlot Slot2 = new();
+    public Button? OkRewardEarnedButton;
+    public readonly RewardSprites Sprites = new();
+    public SceneObject? AdsNotAvailablePanel;
+    public Button? ButtonOkAdsNotAvailable;
+    /// <summary>The chime of a reward earned.</summary>
+    public AudioSource? Sound;
+    public AudioClip? RewardClip;
+
+    public static AdsCallbackPanelManager? GetInstance() => Objects.Instance(ref _instance);
+
+    protected override void OnCreated() => _instance = this;
+
+    protected override void OnFirstRun()
+    {
+        OkRewardEarnedButton?.OnClick.AddListener(() =>
+        {
+            RewardEarnedPanel?.SetActive(false);
+            CallbackPanel?.SetActive(false);
+        });
+        ButtonOkAdsNotAvailable?.OnClick.AddListener(() =>
+        {
+            AdsNotAvailablePanel?.SetActive(false);
+            CallbackPanel?.SetActive(false);
+        });
+    }
+
+    public void DisplayAdsNotAvailablePanel()
+    {
+        CallbackPanel?.SetActive(true);
+        AdsNotAvailablePanel?.SetActive(true);
+    }
+
+    /// <summary>Shows the first two of <paramref name="rewards"/>.</summary>
+    public void DisplayRewardEarnedPanel(IReadOnlyList<Rewards> rewards)
+    {
+        CallbackPanel?.SetActive(true);
+        RewardEarnedPanel?.SetActive(true);
+        Slot1.DisplayCombiPackage(rewards[0], Sprites);
+        Slot2.DisplayCombiPackage(rewards[1], Sprites);
+        if (Sound is not null && RewardClip is not null) Sound.PlayOneShot(RewardClip);
+    }
+}
