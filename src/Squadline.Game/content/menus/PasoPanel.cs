@@ -25,7 +25,8 @@ internal static class PasoPanel
         ShopKit.AdvertMark(gift.Transform, LeftMiddle, new Vector2(16, 0));
 
         var panel = Modal(screen.Panels, "Free gift panel");
-        var paso = panel.AddComponent<PasoAdManager>();
+        // On an object of its own, always active, so that it hears the gift button before its panel has ever shown.
+        var paso = new SceneObject(nameof(PasoAdManager)).AddComponent<PasoAdManager>();
         paso.PasoButton = gift;
         paso.MainPasoPanel = panel;
         RewardSlotKit.Fill(paso.Sprites);
