@@ -3,7 +3,7 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.Showcase;
+using Squadline.Showcase;
 using Squadline.Game;
 using Squadline.Game.Core;
 using Squadline.Game.Simulation;
