@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Pictures;
 using Squadline.Game.Services;
 using static Squadline.Game.Content.Scenes.HudKit;
 
@@ -36,7 +37,7 @@ internal static class HouseAdvertBuilder
 
         var frame = Box(t, "Picture frame", Centre, new Vector2(-400, -10), new Vector2(900, 520));
         Sliced(Image(frame, Tile, Sprites.RoundedPanel));
-        var picture = Image(Box(frame.Transform, "Picture", Centre, Vector2.Zero, new Vector2(860, 484)), Color.White, Sprites.Trophy);
+        var picture = Image(Box(frame.Transform, "Picture", Centre, Vector2.Zero, new Vector2(860, 484)), Color.White, GameSprites.Trophy);
         picture.PreserveAspect = true;
 
         var view = root.AddComponent<HouseAdvertView>();

@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Pictures;
 using Squadline.Game.Services;
 using static Squadline.Game.Content.Scenes.HudKit;
 
@@ -29,7 +30,7 @@ internal static class HouseBannerBuilder
         var s = strip.Transform;
         var frame = Box(s, "Picture frame", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(140, 80));
         Image(frame, Color.FromHex(0x0B1220), Sprites.RoundedPanel).Type = ImageType.Sliced;
-        var picture = Image(Box(frame.Transform, "Picture", Centre, Vector2.Zero, new Vector2(132, 74)), Color.White, Sprites.Trophy);
+        var picture = Image(Box(frame.Transform, "Picture", Centre, Vector2.Zero, new Vector2(132, 74)), Color.White, GameSprites.Trophy);
         picture.PreserveAspect = true;
         var view = root.AddComponent<HouseAdvertView>();
         view.Picture = picture;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
-using Squadline.Engine.UI.Pictures;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Content.Controls;
+using Squadline.Game.Content.Pictures;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
 
@@ -15,12 +15,12 @@ internal static class RewardSlotKit
 {
     public static void Fill(RewardSprites s)
     {
-        s.Bullet = Sprites.Bullet;
+        s.Bullet = GameSprites.Bullet;
         s.Helmet = StorePictures.Helmet;
         s.Kelvar = StorePictures.Vest;
-        s.Gold = Sprites.Gem;
-        s.Cash = Sprites.Coin;
-        s.Grenade = Sprites.Grenade;
+        s.Gold = GameSprites.Gem;
+        s.Cash = GameSprites.Coin;
+        s.Grenade = GameSprites.Grenade;
         s.Sniper = ControlPictures.Sniper;
         s.AR15 = ControlPictures.Ar15;
         s.Scar = ControlPictures.Scar;
@@ -31,7 +31,7 @@ internal static class RewardSlotKit
     {
         var box = MenuKit.Card(parent, name, HudKit.Centre, offset, new Vector2(360, 140), MenuStyle.Dark);
         var b = box.Transform;
-        slot.Image = HudKit.Image(HudKit.Box(b, "Picture", MenuKit.LeftMiddle, new Vector2(14, 0), new Vector2(110, 110)), Color.White, Sprites.Coin);
+        slot.Image = HudKit.Image(HudKit.Box(b, "Picture", MenuKit.LeftMiddle, new Vector2(14, 0), new Vector2(110, 110)), Color.White, GameSprites.Coin);
         slot.Image.PreserveAspect = true;
         slot.Text = MenuKit.Label(b, "Amount", HudKit.TopLeft, new Vector2(140, -14), new Vector2(210, 60), "", MenuStyle.TitleSize, TextAlign.MiddleLeft, MenuStyle.Gold);
         slot.GunImage = HudKit.Image(HudKit.Box(b, "Gun", HudKit.BottomLeft, new Vector2(140, 12), new Vector2(200, 56)), Color.White, ControlPictures.Scar);
