@@ -1,4 +1,3 @@
-using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
 
@@ -11,16 +10,10 @@ public sealed class AdsCallbackPanelManager : Component
 
     /// <summary>The shade that holds both cards, shown with either.</summary>
     public SceneObject? CallbackPanel;
-    public SceneObject? RewardEarnedPanel;
-    public readonly RewardSlot Slot1 = new();
-    public readonly RewardSlot Slot2 = new();
+    public readonly EarnedRewardsCard RewardEarnedPanel = new();
     public Button? OkRewardEarnedButton;
-    public readonly RewardSprites Sprites = new();
     public SceneObject? AdsNotAvailablePanel;
     public Button? ButtonOkAdsNotAvailable;
-    /// <summary>The chime of a reward earned.</summary>
-    public AudioSource? Sound;
-    public AudioClip? RewardClip;
 
     public static AdsCallbackPanelManager? GetInstance() => Objects.Instance(ref _instance);
 
@@ -30,7 +23,7 @@ public sealed class AdsCallbackPanelManager : Component
     {
         OkRewardEarnedButton?.OnClick.AddListener(() =>
         {
-            RewardEarnedPanel?.SetActive(false);
+            RewardEarnedPanel.Hide();
             CallbackPanel?.SetActive(false);
         });
         ButtonOkAdsNotAvailable?.OnClick.AddListener(() =>
@@ -50,9 +43,6 @@ public sealed class AdsCallbackPanelManager : Component
     public void DisplayRewardEarnedPanel(IReadOnlyList<Rewards> rewards)
     {
         CallbackPanel?.SetActive(true);
-        RewardEarnedPanel?.SetActive(true);
-        Slot1.DisplayCombiPackage(rewards[0], Sprites);
-        Slot2.DisplayCombiPackage(rewards[1], Sprites);
-        if (Sound is not null && RewardClip is not null) Sound.PlayOneShot(RewardClip);
+        RewardEarnedPanel.Show(rewards);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
@@ -19,15 +18,10 @@ public sealed class PasoAdManager : Component
     public SceneObject? MainPasoPanel;
     public SceneObject? AdNotAvailablePasoPanel;
     public Button? OkAdNotAvailablePasoPanelButton;
-    public SceneObject? RewardEarnedPanel;
+    public readonly EarnedRewardsCard RewardEarnedPanel = new();
     public Button? OkRewardEarnedButton;
     /// <summary>Closes the offer's panel, which stays after an advert closed early (or with no package to offer).</summary>
     public Button? CloseButton;
-    public readonly RewardSlot Slot1 = new();
-    public readonly RewardSlot Slot2 = new();
-    public readonly RewardSprites Sprites = new();
-    public AudioSource? Sound;
-    public AudioClip? RewardClip;
     public AdsPackagesManagerMainMenu? _ourPackage;
 
     protected override void OnFirstRun()
@@ -41,7 +35,7 @@ public sealed class PasoAdManager : Component
     /// <summary>Every way out of the offer: its panels close and the home screen gets its soldier back.</summary>
     public void ClosePaso()
     {
-        RewardEarnedPanel?.SetActive(false);
+        RewardEarnedPanel.Hide();
         AdNotAvailablePasoPanel?.SetActive(false);
         MainPasoPanel?.SetActive(false);
         ShowSoldier(true);
@@ -92,12 +86,8 @@ public sealed class PasoAdManager : Component
             StartRoutine(ShowSoldierAtEndOfFrame());
             return;
         }
-        RewardEarnedPanel?.SetActive(true);
-        var rewards = _ourPackage.RewardsList;
-        AdsPackagesManagerMainMenu.GrantTwo(rewards);
-        Slot1.DisplayCombiPackage(rewards[0], Sprites);
-        Slot2.DisplayCombiPackage(rewards[1], Sprites);
-        if (Sound is not null && RewardClip is not null) Sound.PlayOneShot(RewardClip);
+        AdsPackagesManagerMainMenu.GrantTwo(_ourPackage.RewardsList);
+        RewardEarnedPanel.Show(_ourPackage.RewardsList);
     }
 
     private static IEnumerator ShowSoldierAtEndOfFrame()

@@ -26,14 +26,6 @@ public sealed class AdvertPackageTests : IDisposable
         _rig.Dispose();
     }
 
-    private static PersonalInfoMainMenu SavedRecord()
-    {
-        var saved = new PersonalInfoMainMenu();
-        float version = 0f;
-        Assert.True(FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref saved, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH));
-        return saved;
-    }
-
     private static int Stored(string stock) => Runtime.Current.Prefs.GetInt("stock." + stock, -1);
 
     // Magazines are folded into the loaded one as the stock refreshes: what counts is every round.
@@ -48,7 +40,7 @@ public sealed class AdvertPackageTests : IDisposable
     [Fact]
     public void TwoWatchedAdvertsOfOnePackageGiveItsRewardsTwiceAndKeepThemOnDisk()
     {
-        var before = SavedRecord();
+        var before = MenuRig.SavedPlayerRecord();
         int grenades = RemoteValueFetch.GrenadesNumber;
         long scar = ScarRounds();
         _rig.Click("Rewards");
@@ -56,11 +48,11 @@ public sealed class AdvertPackageTests : IDisposable
         {
             AdSettings.NextRewarded = AdOutcome.Earned;
             _rig.Click("Watch FIREPOWER");
-            Assert.True(Result.RewardEarnedPanel!.ActiveInHierarchy);
-            Assert.Equal(["+3", "+2"], [Result.Slot1.Text!.Content, Result.Slot2.Text!.Content]);
+            Assert.True(Result.RewardEarnedPanel.Shown);
+            Assert.Equal(["+3", "+2"], [Result.RewardEarnedPanel.Slot1.Text!.Content, Result.RewardEarnedPanel.Slot2.Text!.Content]);
             // A bullet reward shows its gun; a grenade does not.
-            Assert.True(Result.Slot1.GunImage!.SceneObject.ActiveSelf);
-            Assert.False(Result.Slot2.GunImage!.SceneObject.ActiveSelf);
+            Assert.True(Result.RewardEarnedPanel.Slot1.GunImage!.SceneObject.ActiveSelf);
+            Assert.False(Result.RewardEarnedPanel.Slot2.GunImage!.SceneObject.ActiveSelf);
             _rig.Click("OK");
             Assert.False(Result.CallbackPanel!.ActiveSelf);
             // The stock the battles use, and what is kept of it for the next run.
@@ -73,7 +65,7 @@ public sealed class AdvertPackageTests : IDisposable
         AdSettings.NextRewarded = AdOutcome.Earned;
         _rig.Click("Watch PURSE");
         _rig.Click("OK");
-        var after = SavedRecord();
+        var after = MenuRig.SavedPlayerRecord();
         Assert.Equal((before.TotalCash + 300, before.TotalGold + 10), (after.TotalCash, after.TotalGold));
         Assert.Equal((before.TotalCash + 300).MinimizeInt(), MainSceneManagerMainMenu.GetInstance()!.CashText!.Content);
     }
@@ -81,20 +73,20 @@ public sealed class AdvertPackageTests : IDisposable
     [Fact]
     public void AnAdvertClosedEarlyGivesNothingAndNoAdvertSaysSo()
     {
-        var before = SavedRecord();
+        var before = MenuRig.SavedPlayerRecord();
         _rig.Click("Rewards");
         AdSettings.NextRewarded = AdOutcome.Skipped;
         _rig.Click("Watch PURSE");
         Assert.False(Result.CallbackPanel!.ActiveSelf);
-        Assert.Equal(before.TotalCash, SavedRecord().TotalCash);
+        Assert.Equal(before.TotalCash, MenuRig.SavedPlayerRecord().TotalCash);
 
         AdSettings.Available = false;
         _rig.Click("Watch PURSE");
         Assert.True(Result.AdsNotAvailablePanel!.ActiveInHierarchy);
-        Assert.False(Result.RewardEarnedPanel!.ActiveSelf);
+        Assert.False(Result.RewardEarnedPanel.Shown);
         _rig.Click("OK");
         Assert.False(Result.CallbackPanel.ActiveSelf);
-        Assert.Equal(before.TotalCash, SavedRecord().TotalCash);
+        Assert.Equal(before.TotalCash, MenuRig.SavedPlayerRecord().TotalCash);
     }
 
     [Fact]
@@ -104,11 +96,11 @@ public sealed class AdvertPackageTests : IDisposable
         var whole = Packages[0];
         _rig.Click("Rewards");
         Assert.False(Packages[1]._rewardClickButton!.Interactable);
-        long cash = (long)SavedRecord().TotalCash;
+        long cash = (long)MenuRig.SavedPlayerRecord().TotalCash;
         Packages[1].PLayAd();
         _rig.F.Host.Step(2);
         Assert.False(Result.CallbackPanel!.ActiveSelf);
-        Assert.Equal(cash, (long)SavedRecord().TotalCash);
+        Assert.Equal(cash, (long)MenuRig.SavedPlayerRecord().TotalCash);
         _rig.Click("Back");
 
         var paso = _rig.Find<PasoAdManager>();
@@ -125,25 +117,25 @@ public sealed class AdvertPackageTests : IDisposable
     public void TheFreeGiftGivesAPackageAndGivesTheHomeScreenItsSoldierBack()
     {
         var paso = _rig.Find<PasoAdManager>();
-        long cash = (long)SavedRecord().TotalCash;
+        long cash = (long)MenuRig.SavedPlayerRecord().TotalCash;
         AdSettings.NextRewarded = AdOutcome.Earned;
         _rig.Click("Free gift");
-        Assert.True(paso.RewardEarnedPanel!.ActiveInHierarchy);
+        Assert.True(paso.RewardEarnedPanel.Shown);
         Assert.False(SoldierShown);
         var rewards = paso._ourPackage!.RewardsList;
-        Assert.Equal("+" + rewards[0].Amount, paso.Slot1.Text!.Content);
+        Assert.Equal("+" + rewards[0].Amount, paso.RewardEarnedPanel.Slot1.Text!.Content);
         _rig.Click("OK");
         Assert.False(paso.MainPasoPanel!.ActiveSelf);
         Assert.True(SoldierShown);
         long gained = rewards.Where(r => r.Type == RewardType.CASH).Sum(r => (long)r.Amount);
-        Assert.Equal(cash + gained, (long)SavedRecord().TotalCash);
+        Assert.Equal(cash + gained, (long)MenuRig.SavedPlayerRecord().TotalCash);
 
         // Closed early: the soldier comes back at the end of the frame and the offer stays open to try again.
         AdSettings.NextRewarded = AdOutcome.Skipped;
         _rig.Click("Free gift");
         Assert.True(SoldierShown);
         Assert.True(paso.MainPasoPanel.ActiveSelf);
-        Assert.False(paso.RewardEarnedPanel.ActiveSelf);
+        Assert.False(paso.RewardEarnedPanel.Shown);
         _rig.Click("Close");
 
         AdSettings.Available = false;

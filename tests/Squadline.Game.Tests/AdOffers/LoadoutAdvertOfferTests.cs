@@ -1,6 +1,5 @@
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
-using Squadline.Game.Persistence;
 using Squadline.Game.Services;
 using Squadline.Game.Tests.Menus;
 
@@ -24,13 +23,7 @@ public sealed class LoadoutAdvertOfferTests : IDisposable
         _rig.Dispose();
     }
 
-    private static ulong SavedCash()
-    {
-        var saved = new PersonalInfoMainMenu();
-        float version = 0f;
-        Assert.True(FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref saved, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH));
-        return saved.TotalCash;
-    }
+    private static ulong SavedCash() => MenuRig.SavedPlayerRecord().TotalCash;
 
     [Fact]
     public void AWatchedAdvertAdds550ToTheLiveCashAndTheSavedRecord()

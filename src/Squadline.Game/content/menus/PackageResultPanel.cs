@@ -20,13 +20,7 @@ internal static class PackageResultPanel
         // On an object of its own, always active, so that the packages find it before the panel has ever shown.
         var result = new SceneObject(nameof(AdsCallbackPanelManager)).AddComponent<AdsCallbackPanelManager>();
         result.CallbackPanel = panel;
-        RewardSlotKit.Fill(result.Sprites);
-        result.Sound = panel.AddComponent<AudioSource>();
-        result.RewardClip = SoundLibrary.Get(SoundNames.RewardChime);
-
-        var (earned, ok) = EarnedCard(panel.Transform, "REWARD EARNED", result.Slot1, result.Slot2);
-        result.RewardEarnedPanel = earned;
-        result.OkRewardEarnedButton = ok;
+        result.OkRewardEarnedButton = EarnedCard(panel.Transform, "REWARD EARNED", result.RewardEarnedPanel);
         var (none, okNone) = NoAdvertCard(panel.Transform);
         result.AdsNotAvailablePanel = none;
         result.ButtonOkAdsNotAvailable = okNone;
@@ -34,18 +28,22 @@ internal static class PackageResultPanel
         return result;
     }
 
-    /// <summary>The card of two rewards earned, hidden; its OK button is the caller's to wire.</summary>
-    public static (SceneObject Card, Button Ok) EarnedCard(Transform parent, string title, RewardSlot first, RewardSlot second)
+    /// <summary>The card of two rewards earned, with its pictures and chime, hidden; its OK button is the caller's to wire.</summary>
+    public static Button EarnedCard(Transform parent, string title, EarnedRewardsCard view)
     {
         var card = Card(parent, "Reward earned", HudKit.Centre, Vector2.Zero, new Vector2(920, 500), MenuStyle.Card);
+        view.Card = card;
+        RewardSlotKit.Fill(view.Sprites);
+        view.Sound = card.AddComponent<AudioSource>();
+        view.RewardClip = SoundLibrary.Get(SoundNames.RewardChime);
         var c = card.Transform;
         HudKit.Image(HudKit.Box(c, "Glow", HudKit.Centre, new Vector2(0, 10), new Vector2(900, 360)), MenuStyle.Gold.WithAlpha(0.22f), Engine.UI.Pictures.Sprites.SoftGlow);
         Label(c, "Title", HudKit.TopCentre, new Vector2(0, -34), new Vector2(860, 64), title, MenuStyle.TitleSize, TextAlign.MiddleCenter, MenuStyle.Gold);
-        RewardSlotKit.Build(c, "Reward 1", new Vector2(-200, 10), first);
-        RewardSlotKit.Build(c, "Reward 2", new Vector2(200, 10), second);
+        RewardSlotKit.Build(c, "Reward 1", new Vector2(-200, 10), view.Slot1);
+        RewardSlotKit.Build(c, "Reward 2", new Vector2(200, 10), view.Slot2);
         var ok = Button(c, "OK", HudKit.BottomCentre, new Vector2(0, 34), new Vector2(300, 80), MenuStyle.Green, () => { });
         card.SetActive(false);
-        return (card, ok);
+        return ok;
     }
 
     /// <summary>The card that says no advert is available, hidden; its OK button is the caller's to wire.</summary>

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Content.Scenes;
-using Squadline.Game.Content.Sounds;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;
@@ -29,9 +27,6 @@ internal static class PasoPanel
         var paso = new SceneObject(nameof(PasoAdManager)).AddComponent<PasoAdManager>();
         paso.PasoButton = gift;
         paso.MainPasoPanel = panel;
-        RewardSlotKit.Fill(paso.Sprites);
-        paso.Sound = panel.AddComponent<AudioSource>();
-        paso.RewardClip = SoundLibrary.Get(SoundNames.RewardChime);
 
         var card = Card(panel.Transform, "Offer", HudKit.Centre, Vector2.Zero, new Vector2(860, 420), MenuStyle.Card);
         var c = card.Transform;
@@ -40,7 +35,7 @@ internal static class PasoPanel
         Button(c, "Watch", HudKit.BottomCentre, new Vector2(-170, 34), new Vector2(300, 80), MenuStyle.Green, paso.LoadPaso);
         paso.CloseButton = Button(c, "Close", HudKit.BottomCentre, new Vector2(170, 34), new Vector2(300, 80), MenuStyle.Dark, () => { });
 
-        (paso.RewardEarnedPanel, paso.OkRewardEarnedButton) = PackageResultPanel.EarnedCard(panel.Transform, "YOUR GIFT", paso.Slot1, paso.Slot2);
+        paso.OkRewardEarnedButton = PackageResultPanel.EarnedCard(panel.Transform, "YOUR GIFT", paso.RewardEarnedPanel);
         (paso.AdNotAvailablePasoPanel, paso.OkAdNotAvailablePasoPanelButton) = PackageResultPanel.NoAdvertCard(panel.Transform);
         panel.AddComponent<PanelBackKey>().Back = paso.ClosePaso;
         return panel;
