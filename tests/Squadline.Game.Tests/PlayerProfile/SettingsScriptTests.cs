@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Squadline.Game.Match;
+
+namespace Squadline.Game.Tests.PlayerProfile;
+
+/// <summary>The settings changed through the game's own screens by <c>Squadline script</c>, found in the battle of the next start.</summary>
+public sealed class SettingsScriptTests : IDisposable
+{
+    private readonly string _file = Path.Combine(Path.GetTempPath(), "squadline-settings-script-" + Guid.NewGuid().ToString("N") + ".txt");
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-settings-data-" + Guid.NewGuid().ToString("N"));
+
+    public SettingsScriptTests() => GameManager.HasInternetConnection = false;
+
+    public void Dispose()
+    {
+        File.Delete(_file);
+        try { Directory.Delete(_data, true); } catch (DirectoryNotFoundException) { }
+        BattleChoice.FreshRun();
+    }
+
+    private static readonly string[] Opening = ["set-pref isProvacyAccepted 1", "set-pref networkcheckaddress http://127.0.0.1:9/", "wait-scene MainMenu"];
+
+    private static readonly string[] ToTheBattle = ["click Play", "click Next", "click Start", "wait-scene Offline_mode", "wait 3"];
+
+    /// <summary>One start of the game on the test's data folder: the run-wide state is a new process's.</summary>
+    private (int Code, List<JsonElement> Lines) Start(params string[] script)
+    {
+        BattleChoice.FreshRun();
+        File.WriteAllLines(_file, [.. Opening, .. script]);
+        var output = new StringWriter();
+        int code = ScriptCommand.Run([_file, "--data-dir", _data], output, TextWriter.Null);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList());
+    }
+
+    [Fact]
+    public void SensitivityQualityFieldOfViewAndAKeyChosenOnTheScreensAreInTheBattleAfterARestart()
+    {
+        var (code, lines) = Start("click Settings", "slide LOOK SENSITIVITY 85", "click GRAPHICS & SOUND", "click LOW", "slide FIELD OF VIEW 75",
+            "click KEYS", "click Forward key", "key I", "expect-text Move forward: I", "click OKAY");
+        Assert.True(code == 0, string.Join('\n', lines));
+
+        (code, lines) = Start([.. ToTheBattle, "expect-setting field-of-view 75", "expect-setting sensitivity 85", "expect-setting quality LOW",
+            "expect-stays W", "expect-moves I"]);
+        Assert.True(code == 0, string.Join('\n', lines));
+    }
+
+    [Theory]
+    [InlineData(false, "slide LOOK SENSITIVITY 150", "\"LOOK SENSITIVITY\" goes from 0 to 100, not to 150")]
+    [InlineData(true, "expect-setting quality ULTRA", "HIGH: view reaches 600 m")]
+    [InlineData(true, "expect-setting field-of-view 80", "the battle's view has 60°")]
+    [InlineData(true, "expect-moves D1", "the soldier went 0.00 m")]
+    public void ASettingNotInEffectOrOutOfReachFailsWithWhatIsThere(bool inBattle, string failing, string reason)
+    {
+        var (code, lines) = Start([.. inBattle ? ToTheBattle : ["click Settings"], failing]);
+        Assert.Equal(1, code);
+        Assert.False(lines[^1].GetProperty("ok").GetBoolean());
+        Assert.StartsWith(reason, lines[^1].GetProperty("detail").GetString());
+    }
+}
