@@ -36,7 +36,7 @@ public sealed partial class ScriptPlayer
         WaitFor(() =>
         {
             if (slider is not null) return Time.FrameCount >= _settledAt && Stopped(slider, value);
-            if (!TryFindSlider(label, out slider, out _untilFailure)) return false;
+            if (!TryFindOne(UiQuery.Sliders(label), "slider", label, out slider, out _untilFailure)) return false;
             if (value < MathF.Min(slider!.MinValue, slider.MaxValue) || value > MathF.Max(slider.MinValue, slider.MaxValue))
                 return FailNow($"\"{label}\" goes from {slider.MinValue} to {slider.MaxValue}, not to {value}");
             Drag(UiQuery.ScreenCentre(slider.HandleRect ?? (Component)slider), UiQuery.SliderPoint(slider, value), Away(slider, value));
@@ -68,26 +68,6 @@ public sealed partial class ScriptPlayer
         float wanted = slider.WholeNumbers ? MathF.Round(value) : value;
         if (MathF.Abs(slider.Value - wanted) <= MathF.Abs(slider.MaxValue - slider.MinValue) * 1e-3f) return true;
         return FailNow($"\"{slider.SceneObject.Name}\" stopped at {slider.Value.ToString(CultureInfo.InvariantCulture)}");
-    }
-
-    private static bool TryFindSlider(string label, out Slider? slider, out string why)
-    {
-        slider = null;
-        var sliders = UiQuery.Sliders(label);
-        why = sliders.Count switch
-        {
-            0 => $"no active slider \"{label}\"",
-            > 1 => $"{sliders.Count} active sliders \"{label}\"",
-            _ => "",
-        };
-        if (sliders.Count != 1) return false;
-        if (!UiQuery.IsReachable(sliders[0], out var cover))
-        {
-            why = cover is null ? $"\"{label}\" is not on the screen" : $"\"{label}\" is covered by \"{cover}\"";
-            return false;
-        }
-        slider = sliders[0];
-        return true;
     }
 
     /// <summary>Compares a setting with what the running battle uses: its view's field of view, its look's drag speed, its drawing budget.</summary>

@@ -163,7 +163,7 @@ public sealed partial class ScriptPlayer : IInputSource
         WaitFor(() =>
         {
             if (clicked) return Time.FrameCount >= _settledAt;
-            if (!TryFindButton(label, out var button, out _untilFailure)) return false;
+            if (!TryFindOne(UiQuery.Buttons(label), "button", label, out var button, out _untilFailure)) return false;
             _input.Click(UiQuery.ScreenCentre(button!));
             _detail = button!.SceneObject.Name;
             _settledAt = Time.FrameCount + SettleFrames;
@@ -173,23 +173,23 @@ public sealed partial class ScriptPlayer : IInputSource
         return true;
     }
 
-    private static bool TryFindButton(string label, out Button? button, out string why)
+    /// <summary>The one widget found for a label, when nothing covers it; else why not.</summary>
+    private static bool TryFindOne<T>(List<T> found, string kind, string label, out T? widget, out string why) where T : Component
     {
-        button = null;
-        var buttons = UiQuery.Buttons(label);
-        why = buttons.Count switch
+        widget = null;
+        why = found.Count switch
         {
-            0 => $"no active button \"{label}\"",
-            > 1 => $"{buttons.Count} active buttons \"{label}\"",
+            0 => $"no active {kind} \"{label}\"",
+            > 1 => $"{found.Count} active {kind}s \"{label}\"",
             _ => "",
         };
-        if (buttons.Count != 1) return false;
-        if (!UiQuery.IsReachable(buttons[0], out var cover))
+        if (found.Count != 1) return false;
+        if (!UiQuery.IsReachable(found[0], out var cover))
         {
             why = cover is null ? $"\"{label}\" is not on the screen" : $"\"{label}\" is covered by \"{cover}\"";
             return false;
         }
-        button = buttons[0];
+        widget = found[0];
         return true;
     }
 

@@ -1,20 +1,19 @@
 using System.Text.Json;
 using Squadline.Game.Match;
+using Squadline.Game.Tests.Menus;
 
 namespace Squadline.Game.Tests.PlayerProfile;
 
 /// <summary>The settings changed through the game's own screens by <c>Squadline script</c>, found in the battle of the next start.</summary>
 public sealed class SettingsScriptTests : IDisposable
 {
-    private readonly string _file = Path.Combine(Path.GetTempPath(), "squadline-settings-script-" + Guid.NewGuid().ToString("N") + ".txt");
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "squadline-settings-data-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptRun _run = new();
 
     public SettingsScriptTests() => GameManager.HasInternetConnection = false;
 
     public void Dispose()
     {
-        File.Delete(_file);
-        try { Directory.Delete(_data, true); } catch (DirectoryNotFoundException) { }
+        _run.Dispose();
         BattleChoice.FreshRun();
     }
 
@@ -22,14 +21,11 @@ public sealed class SettingsScriptTests : IDisposable
 
     private static readonly string[] ToTheBattle = ["click Play", "click Next", "click Start", "wait-scene Offline_mode", "wait 3"];
 
-    /// <summary>One start of the game on the test's data folder: the run-wide state is a new process's.</summary>
+    /// <summary>One start of the game on the test's data folder, the run-wide state a new process's.</summary>
     private (int Code, List<JsonElement> Lines) Start(params string[] script)
     {
         BattleChoice.FreshRun();
-        File.WriteAllLines(_file, [.. Opening, .. script]);
-        var output = new StringWriter();
-        int code = ScriptCommand.Run([_file, "--data-dir", _data], output, TextWriter.Null);
-        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList());
+        return _run.Start([.. Opening, .. script]);
     }
 
     [Fact]
