@@ -20,7 +20,7 @@ public sealed class ScriptPlayer : IInputSource
     /// <summary>Frames a click or key press is given to land before the next command.</summary>
     private const int SettleFrames = 2;
 
-    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay"];
+    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay", "remember", "expect-purse"];
 
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly TextWriter _output;
@@ -32,6 +32,8 @@ public sealed class ScriptPlayer : IInputSource
     private double _startedAt;
     private string _detail = "";
     private int _settledAt;
+    /// <summary>Numbers the screens showed, kept by <c>remember</c> for later checks.</summary>
+    private readonly Dictionary<string, long> _remembered = new(StringComparer.OrdinalIgnoreCase);
 
     /// <param name="screenshot">Saves the window to a file (on the next drawn frame); null without a window.</param>
     public ScriptPlayer(IReadOnlyList<ScriptLine> lines, TextWriter output, Action<string>? screenshot = null)
@@ -144,6 +146,8 @@ public sealed class ScriptPlayer : IInputSource
                 if (arg.ToLowerInvariant() is not ("on" or "off")) return Fail("autoplay wants on or off");
                 Player.Autoplay.Enabled = arg.Equals("on", StringComparison.OrdinalIgnoreCase);
                 return true;
+            case "remember": return Remember(arg);
+            case "expect-purse": return ExpectPurse(arg);
             default:
                 return Fail($"unknown command; the commands are {string.Join(", ", Commands)}");
         }
@@ -216,6 +220,49 @@ public sealed class ScriptPlayer : IInputSource
             case "earn": AdSettings.NextRewarded = AdOutcome.Earned; break;
             case "skip": AdSettings.NextRewarded = AdOutcome.Skipped; break;
             default: return Fail("ads wants available, unavailable, earn or skip");
+        }
+        return true;
+    }
+
+    /// <summary><c>remember NAME PATH</c>: keeps the whole number that the one text at PATH shows ("Total row/Cash").</summary>
+    private bool Remember(string arg)
+    {
+        int space = arg.IndexOf(' ');
+        if (space <= 0) return Fail("remember wants a name and the path of a text");
+        string name = arg[..space], path = arg[(space + 1)..].Trim();
+        if (long.TryParse(name, out _) || name.Contains('+')) return Fail($"\"{name}\" cannot name a number: it must not be a number or hold a +");
+        var texts = UiQuery.Texts(path);
+        if (texts.Count != 1) return Fail($"{texts.Count} texts on the screen at \"{path}\"");
+        if (!long.TryParse(texts[0].Content.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
+            return Fail($"\"{path}\" shows \"{texts[0].Content}\", not a whole number");
+        _remembered[name] = value;
+        _detail = $"{name} = {value}";
+        return true;
+    }
+
+    /// <summary><c>expect-purse CASH GOLD</c>: the player's cash and gold, as kept and as saved, each a sum of numbers and remembered names ("cash+won").</summary>
+    private bool ExpectPurse(string arg)
+    {
+        var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2) return Fail("expect-purse wants the cash and the gold");
+        if (!TrySum(parts[0], out long cash) || !TrySum(parts[1], out long gold)) return false;
+        long heldCash = Economy.RemoteValueFetch.TotalCash, heldGold = Economy.RemoteValueFetch.TotalGold;
+        var record = Persistence.FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo;
+        _detail = $"cash {heldCash}, gold {heldGold}";
+        if (record is null) return Fail("no player record is kept in this scene");
+        if ((long)record.TotalCash != heldCash || (long)record.TotalGold != heldGold)
+            return Fail($"the purse is {heldCash} cash and {heldGold} gold, the player record {record.TotalCash} and {record.TotalGold}");
+        return (heldCash == cash && heldGold == gold) || Fail($"the purse is {heldCash} cash and {heldGold} gold, not {cash} and {gold}");
+    }
+
+    private bool TrySum(string expression, out long sum)
+    {
+        sum = 0;
+        foreach (var term in expression.Split('+'))
+        {
+            if (long.TryParse(term, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n)) sum += n;
+            else if (_remembered.TryGetValue(term, out n)) sum += n;
+            else return Fail($"\"{term}\" is neither a number nor a remembered name");
         }
         return true;
     }
