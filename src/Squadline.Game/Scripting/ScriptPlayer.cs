@@ -12,7 +12,7 @@ namespace Squadline.Game.Scripting;
 /// command, or waits for the one running. Every finished command prints one JSON line; the first failure
 /// stops the script, and the game quits when the script ends.
 /// </summary>
-public sealed class ScriptPlayer : IInputSource
+public sealed partial class ScriptPlayer : IInputSource
 {
     public const float SceneLimitSeconds = 60f;
     /// <summary>How long a click waits for its button to appear and be uncovered.</summary>
@@ -20,7 +20,8 @@ public sealed class ScriptPlayer : IInputSource
     /// <summary>Frames a click or key press is given to land before the next command.</summary>
     private const int SettleFrames = 2;
 
-    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay", "remember", "expect-purse"];
+    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay",
+        "slide", "expect-setting", "expect-moves", "expect-stays", "remember", "expect-purse"];
 
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly TextWriter _output;
@@ -29,11 +30,10 @@ public sealed class ScriptPlayer : IInputSource
     private Func<bool>? _until;
     private float _untilLimit;
     private string _untilFailure = "";
+    private bool _untilFailed;
     private double _startedAt;
     private string _detail = "";
     private int _settledAt;
-    /// <summary>Numbers the screens showed, kept by <c>remember</c> for later checks.</summary>
-    private readonly Dictionary<string, long> _remembered = new(StringComparer.OrdinalIgnoreCase);
 
     /// <param name="screenshot">Saves the window to a file (on the next drawn frame); null without a window.</param>
     public ScriptPlayer(IReadOnlyList<ScriptLine> lines, TextWriter output, Action<string>? screenshot = null)
@@ -79,7 +79,7 @@ public sealed class ScriptPlayer : IInputSource
                     Report(line, true, _detail);
                     continue;
                 }
-                if (Time.RealTime - _startedAt > _untilLimit) Report(line, false, _untilFailure);
+                if (_untilFailed || Time.RealTime - _startedAt > _untilLimit) Report(line, false, _untilFailure);
                 return;
             }
             if (_next >= _lines.Count)
@@ -146,6 +146,10 @@ public sealed class ScriptPlayer : IInputSource
                 if (arg.ToLowerInvariant() is not ("on" or "off")) return Fail("autoplay wants on or off");
                 Player.Autoplay.Enabled = arg.Equals("on", StringComparison.OrdinalIgnoreCase);
                 return true;
+            case "slide": return Slide(arg);
+            case "expect-setting": return ExpectSetting(arg);
+            case "expect-moves": return ExpectWalk(arg, moves: true);
+            case "expect-stays": return ExpectWalk(arg, moves: false);
             case "remember": return Remember(arg);
             case "expect-purse": return ExpectPurse(arg);
             default:
@@ -161,7 +165,7 @@ public sealed class ScriptPlayer : IInputSource
         WaitFor(() =>
         {
             if (clicked) return Time.FrameCount >= _settledAt;
-            if (!TryFindButton(label, out var button, out _untilFailure)) return false;
+            if (!TryFindOne(UiQuery.Buttons(label), "button", label, out var button, out _untilFailure)) return false;
             _input.Click(UiQuery.ScreenCentre(button!));
             _detail = button!.SceneObject.Name;
             _settledAt = Time.FrameCount + SettleFrames;
@@ -171,23 +175,23 @@ public sealed class ScriptPlayer : IInputSource
         return true;
     }
 
-    private static bool TryFindButton(string label, out Button? button, out string why)
+    /// <summary>The one widget found for a label, when nothing covers it; else why not.</summary>
+    private static bool TryFindOne<T>(List<T> found, string kind, string label, out T? widget, out string why) where T : Component
     {
-        button = null;
-        var buttons = UiQuery.Buttons(label);
-        why = buttons.Count switch
+        widget = null;
+        why = found.Count switch
         {
-            0 => $"no active button \"{label}\"",
-            > 1 => $"{buttons.Count} active buttons \"{label}\"",
+            0 => $"no active {kind} \"{label}\"",
+            > 1 => $"{found.Count} active {kind}s \"{label}\"",
             _ => "",
         };
-        if (buttons.Count != 1) return false;
-        if (!UiQuery.IsReachable(buttons[0], out var cover))
+        if (found.Count != 1) return false;
+        if (!UiQuery.IsReachable(found[0], out var cover))
         {
             why = cover is null ? $"\"{label}\" is not on the screen" : $"\"{label}\" is covered by \"{cover}\"";
             return false;
         }
-        button = buttons[0];
+        widget = found[0];
         return true;
     }
 
@@ -224,49 +228,6 @@ public sealed class ScriptPlayer : IInputSource
         return true;
     }
 
-    /// <summary><c>remember NAME PATH</c>: keeps the whole number that the one text at PATH shows ("Total row/Cash").</summary>
-    private bool Remember(string arg)
-    {
-        int space = arg.IndexOf(' ');
-        if (space <= 0) return Fail("remember wants a name and the path of a text");
-        string name = arg[..space], path = arg[(space + 1)..].Trim();
-        if (long.TryParse(name, out _) || name.Contains('+')) return Fail($"\"{name}\" cannot name a number: it must not be a number or hold a +");
-        var texts = UiQuery.Texts(path);
-        if (texts.Count != 1) return Fail($"{texts.Count} texts on the screen at \"{path}\"");
-        if (!long.TryParse(texts[0].Content.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
-            return Fail($"\"{path}\" shows \"{texts[0].Content}\", not a whole number");
-        _remembered[name] = value;
-        _detail = $"{name} = {value}";
-        return true;
-    }
-
-    /// <summary><c>expect-purse CASH GOLD</c>: the player's cash and gold, as kept and as saved, each a sum of numbers and remembered names ("cash+won").</summary>
-    private bool ExpectPurse(string arg)
-    {
-        var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != 2) return Fail("expect-purse wants the cash and the gold");
-        if (!TrySum(parts[0], out long cash) || !TrySum(parts[1], out long gold)) return false;
-        long heldCash = Economy.RemoteValueFetch.TotalCash, heldGold = Economy.RemoteValueFetch.TotalGold;
-        var record = Persistence.FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo;
-        _detail = $"cash {heldCash}, gold {heldGold}";
-        if (record is null) return Fail("no player record is kept in this scene");
-        if ((long)record.TotalCash != heldCash || (long)record.TotalGold != heldGold)
-            return Fail($"the purse is {heldCash} cash and {heldGold} gold, the player record {record.TotalCash} and {record.TotalGold}");
-        return (heldCash == cash && heldGold == gold) || Fail($"the purse is {heldCash} cash and {heldGold} gold, not {cash} and {gold}");
-    }
-
-    private bool TrySum(string expression, out long sum)
-    {
-        sum = 0;
-        foreach (var term in expression.Split('+'))
-        {
-            if (long.TryParse(term, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n)) sum += n;
-            else if (_remembered.TryGetValue(term, out n)) sum += n;
-            else return Fail($"\"{term}\" is neither a number nor a remembered name");
-        }
-        return true;
-    }
-
     private static string ActiveScene => Runtime.Current.Scenes.Active.Name;
 
     private static bool IsLoaded(string scene) => ActiveScene == scene && Runtime.Current.Scenes.Pending is null;
@@ -280,6 +241,7 @@ public sealed class ScriptPlayer : IInputSource
     private void WaitFor(Func<bool> condition, float limitSeconds, string failure)
     {
         _until = condition;
+        _untilFailed = false;
         _untilLimit = limitSeconds;
         _untilFailure = failure;
     }
@@ -287,6 +249,14 @@ public sealed class ScriptPlayer : IInputSource
     private bool Fail(string why)
     {
         _detail = why;
+        return false;
+    }
+
+    /// <summary>Ends a waiting command at once with a failure, from inside its condition.</summary>
+    private bool FailNow(string why)
+    {
+        _untilFailure = why;
+        _untilFailed = true;
         return false;
     }
 
