@@ -12,7 +12,8 @@ namespace Squadline.Engine.Physics;
 /// write their pose back after each step; triggers report their overlaps after it. Disposed with the scene.
 /// A collider with a body of its own that goes inactive (a soldier's hit boxes while it waits to respawn) keeps
 /// that body, parked far below the world where nothing meets or queries it, and takes it back when it returns:
-/// making Jitter bodies anew at each respawn was most of what a battle frame allocated.
+/// making Jitter bodies anew at each respawn was most of what a battle frame allocated. A moving body going inactive
+/// (a pooled shot put away) keeps its Jitter body in the same way, shapeless and static, and its colliders keep their shapes.
 /// </summary>
 public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameService
 {
@@ -23,6 +24,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private readonly List<TransformWatch> _moved = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<Collider> _parked = new();
+    private readonly List<Rigidbody> _parkedBodies = new();
     private readonly TriggerTracker _tracker;
     private int _nextId;
     // Parked bodies lie far below the world, each in a place of its own: piled in one they would pair up in Jitter's tree.
@@ -56,6 +58,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     internal void Add(Collider c)
     {
         if (c.World is not null || c.IsDestroyed) return;
+        AddBodyComingIn(c);
         c.World = this;
         c.Id = ++_nextId;
         var rb = FindBodyFor(c, this);
@@ -108,7 +111,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         c.SyncedScale = scale;
         c.SyncedVersion = c.Transform.Version;
         c.PoseStamp++;
-        var inner = c.CreateShape(scale);
+        var inner = c.SpareInner;
+        if (inner is null) inner = c.CreateShape(scale);
+        else c.ResizeShape(inner, scale);
+        var spareOffset = c.SpareOffset;
+        c.SpareInner = null;
+        c.SpareOffset = null;
         c.Inner = inner;
         if (rb is null)
         {
@@ -127,7 +135,14 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (!ReferenceEquals(c.SceneObject, rb.SceneObject) || c.Center != Vector3.Zero || c.AxisRotation != Quaternion.Identity)
         {
             var (t, r) = RelativePose(c, rb);
-            shape = new OffsetProxy(c, inner, t, JMatrix.CreateFromQuaternion(r));
+            var m = JMatrix.CreateFromQuaternion(r);
+            if (spareOffset is not null && ReferenceEquals(spareOffset.OriginalShape, inner))
+            {
+                spareOffset.Translation = t;
+                spareOffset.Transformation = m;
+                shape = spareOffset;
+            }
+            else shape = new OffsetProxy(c, inner, t, m);
         }
         rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         rb.Colliders.Add(c);
@@ -184,6 +199,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             rb.Colliders.Remove(c);
             rb.UpdateMass();
         }
+        c.SpareInner = c.Inner;
+        c.SpareOffset = c.Shape as OffsetProxy;
         c.Body = null;
         c.Shape = c.Inner = null;
         c.Attached = null;
@@ -195,6 +212,21 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         var inv = Quaternion.Inverse(rb.Transform.Rotation);
         var t = Vector3.Transform(c.WorldCenter - rb.Transform.Position, inv);
         return (t, Quaternion.Normalize(inv * c.WorldShapeRotation));
+    }
+
+    /// <summary>
+    /// A body above the collider that is coming in with it (its object turning on, the collider's hook first) joins
+    /// the world first, so that the collider goes onto it at once instead of onto a static body of its own made for a moment.
+    /// </summary>
+    private void AddBodyComingIn(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb is null || (rb.World is null && !rb.IsActiveAndEnabled)) continue;
+            if (rb.World is null && ReferenceEquals(rb.SceneObject.Scene.FindService<PhysicsWorld>(), this)) AddBody(rb);
+            return;
+        }
     }
 
     /// <summary>The nearest body on the collider's object or its parents that is live in <paramref name="world"/> (any world if null).</summary>
@@ -214,8 +246,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     internal void AddBody(Rigidbody rb)
     {
         if (rb.World is not null || rb.IsDestroyed) return;
-        var body = _world.CreateRigidBody();
-        body.Tag = rb;
+        var body = UnparkBody(rb);
+        if (body is null)
+        {
+            body = _world.CreateRigidBody();
+            body.Tag = rb;
+        }
         Place(body, rb.Transform.Position, rb.Transform.Rotation);
         rb.World = this;
         rb.Body = body;
@@ -242,7 +278,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         _scratch.Clear();
         _scratch.AddRange(rb.Colliders);
         foreach (var c in _scratch) Detach(c);
-        _world.Remove(rb.Body!);
+        if (rb.IsDestroyed || rb.SceneObject.IsDestroyed) _world.Remove(rb.Body!);
+        else ParkBody(rb);
         Unwatch(rb.Transform, rb);
         int i = rb.ListIndex, last = _bodies.Count - 1;
         _bodies[i] = _bodies[last];
@@ -260,6 +297,41 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             Attach(c, FindBodyFor(c, this));
         }
         _scratch.Clear();
+    }
+
+    /// <summary>Keeps a shapeless body aside: static, it costs a step nothing.</summary>
+    private void ParkBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.MotionType = MotionType.Static;
+        rb.ParkedBody = body;
+        rb.ParkedIn = this;
+        _parkedBodies.Add(rb);
+    }
+
+    private RigidBody? UnparkBody(Rigidbody rb)
+    {
+        if (rb.ParkedIn is not { } parkedIn) return null;
+        if (!ReferenceEquals(parkedIn, this))
+        {
+            parkedIn.DropBody(rb);
+            return null;
+        }
+        _parkedBodies.Remove(rb);
+        var body = rb.ParkedBody;
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
+        return body;
+    }
+
+    /// <summary>Lets go of a parked body: its component is destroyed, or it returns in another world.</summary>
+    internal void DropBody(Rigidbody rb)
+    {
+        if (!ReferenceEquals(rb.ParkedIn, this)) return;
+        _parkedBodies.Remove(rb);
+        _world.Remove(rb.ParkedBody!);
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
     }
 
     internal void BodyModeChanged(Rigidbody rb) => rb.SyncedVersion = rb.Transform.Version;
@@ -425,6 +497,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             c.OwnsBody = false;
         }
         _parked.Clear();
+        foreach (var rb in _parkedBodies)
+        {
+            rb.ParkedIn = null;
+            rb.ParkedBody = null;
+        }
+        _parkedBodies.Clear();
         foreach (var rb in bodies)
         {
             rb.World = null;

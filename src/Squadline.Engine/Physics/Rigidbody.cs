@@ -30,6 +30,9 @@ public sealed class Rigidbody : Component
     [NotCopied] internal readonly List<Collider> Colliders = new(2);
     [NotCopied] internal int SyncedVersion;
     [NotCopied] internal int ListIndex = -1;
+    /// <summary>The world that keeps this inactive body's Jitter body aside, shapeless and static, for its return.</summary>
+    [NotCopied] internal PhysicsWorld? ParkedIn;
+    [NotCopied] internal RigidBody? ParkedBody;
 
     /// <summary>The highest ledge <see cref="MovePosition"/> lifts a capsule body onto.</summary>
     public float StepHeight { get; set; } = 0.35f;
@@ -236,5 +239,9 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnBecameActive() => SceneObject.Scene.Service<PhysicsWorld>().AddBody(this);
     protected internal override void OnBecameInactive() => World?.RemoveBody(this);
-    protected internal override void OnDestroyed() => World?.RemoveBody(this);
+    protected internal override void OnDestroyed()
+    {
+        World?.RemoveBody(this);
+        ParkedIn?.DropBody(this);
+    }
 }
