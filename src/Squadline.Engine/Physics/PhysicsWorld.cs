@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -29,10 +30,16 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private int _nextId;
     // Parked bodies lie far below the world, each in a place of its own: piled in one they would pair up in Jitter's tree.
     private const float ParkingDepth = -1e6f, ParkingSpacing = 50f;
+    /// <summary>
+    /// How far a teleported static shape may move before it is filed in the tree anew: a running soldier's hit zones
+    /// move about 8 cm a frame, so they are re-filed every few frames instead of every frame.
+    /// </summary>
+    private const float TeleportSlack = 0.3f;
 
     public PhysicsWorld()
     {
         _world.BroadPhaseFilter = new LayerFilter();
+        _world.DynamicTree.Filter = MayTouch;
         _world.SubstepCount = 2; // the fixed step (0.02 s) is longer than Jitter's 1/60 s comfort limit
         // Jitter's continuous contacts swallow restitution, so let them act only where tunnelling starts:
         // below 8 m/s a body moves under 8 cm per sub-step, less than a thin wall and a grenade together.
@@ -334,7 +341,13 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         rb.ParkedIn = null;
     }
 
-    internal void BodyModeChanged(Rigidbody rb) => rb.SyncedVersion = rb.Transform.Version;
+    /// <summary>A body turned kinematic or dynamic: its shapes are filed anew, which lists the pairs it may now touch.</summary>
+    internal void BodyModeChanged(Rigidbody rb)
+    {
+        rb.SyncedVersion = rb.Transform.Version;
+        var shapes = rb.Body!.Shapes;
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+    }
 
     internal void MoveBody(Rigidbody rb, Vector3 target)
     {
@@ -417,7 +430,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (t.LossyScale != c.SyncedScale) Resize(c);
         if (c.OwnsBody)
         {
-            Place(c.Body, c.WorldCenter, c.WorldShapeRotation);
+            Teleport(c);
             c.PoseStamp++;
             return;
         }
@@ -429,6 +442,45 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         offset.Transformation = m;
         c.PoseStamp++;
         RefreshBounds(c.Body);
+    }
+
+    /// <summary>
+    /// Whether two shapes go into the tree's list of pairs, which every step walks: only where one of them is simulated.
+    /// Scenery, hit zones that code moves and kinematic bodies never touch one another, and triggers find their
+    /// overlaps by queries, so pairs of them would only be walked and turned away.
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape { RigidBody: { } ba } || b is not RigidBodyShape { RigidBody: { } bb } || ReferenceEquals(ba, bb)) return false;
+        if (a is IColliderProxy { Collider.IsTrigger: true } || b is IColliderProxy { Collider.IsTrigger: true }) return false;
+        return ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic;
+    }
+
+    /// <summary>
+    /// Moves a static collider's own body that code moves (a soldier's hit zones follow its joints every frame).
+    /// Jitter's setters file the shape anew in the tree at each move and wake what the body touches; a body that
+    /// touches nothing only needs its box to stay inside the box it is filed under, which is filed with some slack.
+    /// </summary>
+    private void Teleport(Collider c)
+    {
+        var body = c.Body!;
+        if (body.Contacts.Count > 0 || body.Constraints.Count > 0)
+        {
+            Place(body, c.WorldCenter, c.WorldShapeRotation);
+            return;
+        }
+        ref var data = ref body.Data;
+        data.Position = c.WorldCenter;
+        data.Orientation = c.WorldShapeRotation;
+        var shape = c.Shape!;
+        shape.UpdateWorldBoundingBox();
+        var tree = _world.DynamicTree;
+        if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        var proxy = (IColliderProxy)shape;
+        proxy.TreeSlack = TeleportSlack;
+        tree.Update(shape);
+        proxy.TreeSlack = 0f;
+        shape.UpdateWorldBoundingBox();
     }
 
     /// <summary>Puts a body at a pose with one move: each of Jitter's setters files the body anew in its tree.</summary>
