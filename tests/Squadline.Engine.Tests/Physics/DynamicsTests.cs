@@ -167,4 +167,27 @@ public sealed class DynamicsTests : IDisposable
         _f.Step();
         Assert.Equal(bodies - 1, _f.World.Jitter.RigidBodies.Count);
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.2f, true)]
+    [InlineData(0.3f, 0.2f, false)]
+    [InlineData(0.5f, 1f, false)]
+    public void BodySleepsOnceSlowerThanItsSleepSpeedForItsDelay(float sleepSpeed, float delay, bool asleepAfterHalfASecond)
+    {
+        Rigidbody drifting = null!;
+        _f.Start(_ =>
+        {
+            drifting = Grenade(new Vector3(0, 10, 0));
+            drifting.UseGravity = false;
+            drifting.Drag = 0f;
+            drifting.SleepSpeed = sleepSpeed;
+            drifting.SleepDelay = delay;
+        });
+        drifting.Velocity = new Vector3(0.4f, 0, 0);
+        _f.Step(30);
+        Assert.Equal(asleepAfterHalfASecond, drifting.IsSleeping);
+        var at = drifting.Transform.Position;
+        _f.Step(10);
+        Assert.Equal(asleepAfterHalfASecond, drifting.Transform.Position == at);
+    }
 }
