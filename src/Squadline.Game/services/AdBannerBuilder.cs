@@ -4,6 +4,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Services;
 
@@ -30,7 +31,7 @@ internal static class AdBannerBuilder
         bool top = position == BannerPosition.Top;
         var strip = Box(root.Transform, "Strip", top ? TopCentre : BottomCentre, new Vector2(0, top ? -Margin : Margin), Size);
         Image(strip, Color.FromHex(0x16202F, 0.94f), Sprites.RoundedPanel).Type = ImageType.Sliced;
-        Image(Box(strip.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(72, 72)), Color.White, Sprites.Trophy);
+        Image(Box(strip.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(72, 72)), Color.White, GameSprites.Trophy);
         Text(Box(strip.Transform, "Title", new Vector2(0f, 0.5f), new Vector2(104, 16), new Vector2(540, 44)), "SQUADLINE CAMPAIGN", 30, TextAlign.MiddleLeft, Color.FromHex(0xFFC83C));
         Text(Box(strip.Transform, "Line", new Vector2(0f, 0.5f), new Vector2(104, -20), new Vector2(540, 34)), "Fifty levels, four maps. Can you earn every star?", 21, TextAlign.MiddleLeft, Color.White);
         var badge = Box(strip.Transform, "Ad badge", TopRight, new Vector2(-12, -10), new Vector2(60, 34));

@@ -4,6 +4,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Services;
 
@@ -33,9 +34,9 @@ internal static class AdOverlayBuilder
         Text(Box(t, "Title", Centre, new Vector2(0, 270), new Vector2(1600, 180)), "SQUADLINE", 150, TextAlign.MiddleCenter, Gold);
         Text(Box(t, "Tagline", Centre, new Vector2(0, 150), new Vector2(1600, 70)), "Four maps. Eight soldiers. One clock.", 46, TextAlign.MiddleCenter, Color.White);
 
-        Feature(t, -470, Sprites.Trophy, "Campaign: 50 levels\nand more");
-        Feature(t, 0, Sprites.Medal, "Win battles,\nearn cash and gold");
-        Feature(t, 470, Sprites.Shield, "Helmets and kevlar\nin the store");
+        Feature(t, -470, GameSprites.Trophy, "Campaign: 50 levels\nand more");
+        Feature(t, 0, GameSprites.Medal, "Win battles,\nearn cash and gold");
+        Feature(t, 470, GameSprites.Shield, "Helmets and kevlar\nin the store");
 
         var play = Box(t, "Play now", Centre, new Vector2(0, -290), new Vector2(560, 110));
         Sliced(Image(play, Green, Sprites.Pill));

@@ -35,7 +35,7 @@ public sealed class MatchEndRig : IDisposable
     public void Build(Action<Engine.Platform.PreferenceStore>? prefs = null)
     {
         prefs?.Invoke(F.Runtime.Prefs);
-        bool quick = GameModeManager.GameMode == Constants.GameMode4vs4;
+        bool quick = GameModeManager.IsQuickBattle;
         F.Start("end", _ =>
         {
             new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
@@ -63,7 +63,7 @@ public sealed class MatchEndRig : IDisposable
             MatchEndScreens.AfterBattle(results.SceneObject, results.Transform);
         });
         F.Host.Step();
-        if (GameModeManager.GameMode == Constants.GameModeCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);
+        if (GameModeManager.IsCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);
     }
 
     /// <summary>Sets the clock to <paramref name="minute"/>:<paramref name="second"/> and starts it.</summary>

@@ -10,6 +10,7 @@ using Squadline.Game.Content.Weapons;
 using Squadline.Game.Menus;
 using Squadline.Game.RewardBox;
 using static Squadline.Game.Content.Store.ShopKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Menus;
 
@@ -98,7 +99,7 @@ internal static class ArsenalPanel
         var r = row.Transform;
         var kinds = Enum.GetValues<ArsenalPanelWeaponDetails.WeaponType>();
         string[] names = ["SCAR", "AR15", "SNIPER", "GRENADES", "HELMETS", "VESTS"];
-        Sprite[] icons = [Sprites.Bullet, Sprites.Bullet, Sprites.Bullet, Sprites.Grenade, Sprites.Shield, Sprites.Shield];
+        Sprite[] icons = [GameSprites.Bullet, GameSprites.Bullet, GameSprites.Bullet, GameSprites.Grenade, GameSprites.Shield, GameSprites.Shield];
         for (int k = 0; k < kinds.Length; k++)
         {
             var cell = HudKit.Box(r, names[k], new Vector2(0f, 0.5f), new Vector2(20 + k * 265, 0), new Vector2(250, 90));

@@ -73,7 +73,7 @@ public static class GameStarterScene
     /// <summary>From the loadout back to the weapon panel of an online mode, or to the mode choice offline.</summary>
     private static void BackFromLoadout(OnlineAndOfflineModeSelection modes, CampaignModeWeaponSelectionPanelManager weapons)
     {
-        (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode ? modes.SceneObject : weapons.SceneObject).SetActive(true);
+        (GameModeManager.IsOffline ? modes.SceneObject : weapons.SceneObject).SetActive(true);
         LoadoutPanelOf(modes)?.SetActive(false);
     }
 

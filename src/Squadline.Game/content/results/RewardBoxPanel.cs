@@ -8,6 +8,7 @@ using Squadline.Game.Content.Sounds;
 using Squadline.Game.RewardBox;
 using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Results;
 
@@ -42,9 +43,9 @@ internal static class RewardBoxPanel
         box.ChestBoxButton.OnClick.AddListener(box.BoxImageClicked);
         box.BoxMessageText = Text(Box(c, "Message", new Vector2(0f, 0.5f), new Vector2(20, -220), new Vector2(500, 60)), "", 32, TextAlign.MiddleCenter, Gold);
 
-        (box.WinFillImage, box.PercentageWinsText, box.MaxWinNeedValText) = Progress(c, "Wins", 0, Sprites.Trophy, Green);
-        (box.CashFillImage, box.PercentageCashText, box.MaxCashNeedText) = Progress(c, "Cash", 1, Sprites.Coin, Gold);
-        (box.GoldFillImage, box.PercentageGoldText, box.MaxGoldNeedText) = Progress(c, "Gold", 2, Sprites.Gem, Gem);
+        (box.WinFillImage, box.PercentageWinsText, box.MaxWinNeedValText) = Progress(c, "Wins", 0, GameSprites.Trophy, Green);
+        (box.CashFillImage, box.PercentageCashText, box.MaxCashNeedText) = Progress(c, "Cash", 1, GameSprites.Coin, Gold);
+        (box.GoldFillImage, box.PercentageGoldText, box.MaxGoldNeedText) = Progress(c, "Gold", 2, GameSprites.Gem, Gem);
 
         box.UnlockWithGamesButton = Button(c, "Unlock with wins", BottomCentre, new Vector2(-340, 150), new Vector2(300, 90), "USE WINS", Green, box.ClaimWithGamesWin);
         box.UnlockWithCashButton = Button(c, "Unlock with cash", BottomCentre, new Vector2(0, 150), new Vector2(300, 90), "PAY CASH", Orange, box.ClaimWithCash);
