@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Rendering;
-using Squadline.Engine.Showcase;
+using Squadline.Showcase;
 using Squadline.Engine.UI;
 using InputFacade = Squadline.Engine.Input.Input;
 

@@ -3,8 +3,9 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.Showcase;
+using Squadline.Showcase;
 using Squadline.Game;
+using Squadline.Game.Content.Preview;
 using Squadline.Game.Core;
 using Squadline.Game.Simulation;
 
@@ -35,7 +36,7 @@ public static class GameProgram
         RegisterScenes(runtime.Scenes);
         Squadline.Game.Player.Autoplay.Enabled = options.Autoplay;
         LocalNotifications.OpenedFrom = options.FromNotification;
-        string scene = options.Scene ?? DefaultScene(runtime.Scenes);
+        string scene = options.Scene ?? Constants.MainMenuScene;
         if (!runtime.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene named \"{scene}\". Scenes: {string.Join(", ", runtime.Scenes.Names.Select(n => $"\"{n}\""))}.");
@@ -83,10 +84,7 @@ public static class GameProgram
         ShowcaseScene.Register(scenes);
         WidgetShowcaseScene.Register(scenes);
         EffectsShowcaseScene.Register(scenes);
+        ContentPreviewScene.Register(scenes);
         GameScenes.Register(scenes);
     }
-
-    /// <summary>The main menu once there is one; until then straight into a battle.</summary>
-    private static string DefaultScene(SceneManager scenes) =>
-        scenes.IsRegistered("MainMenu") ? "MainMenu" : scenes.IsRegistered(Constants.GamePlayScene) ? Constants.GamePlayScene : ShowcaseScene.Name;
 }

@@ -235,7 +235,11 @@ internal sealed class Lifecycle(Runtime runtime)
         c.SceneObject.ComponentList.Remove(c);
     }
 
-    /// <summary>Unloads a scene without running hooks on its objects, except destroyed hooks.</summary>
+    /// <summary>
+    /// Unloads a scene: each object's routines and delayed calls stop, and in a scene that has started each
+    /// active component hears that it became inactive before it hears that it is destroyed, as when its object is
+    /// destroyed. Components never created, and every component of a scene still being built, hear nothing.
+    /// </summary>
     public void UnloadScene(Scene scene)
     {
         foreach (var o in scene.AllObjects.ToArray())

@@ -83,7 +83,7 @@ public sealed class AchievementPanelControler : Component
     /// <summary>Fills the rows and the totals; a lost or offline battle earns no win reward.</summary>
     public void SetValues()
     {
-        bool offline = GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode;
+        bool offline = GameModeManager.IsOffline;
         bool won = GameManager.GetInstance()?.IsGameWon ?? false;
         var win = Row(AchievementFeat.Win);
         win.Count = won && !offline ? 1 : 0;

@@ -32,7 +32,7 @@ public sealed class CampaignModeWeaponSelectionPanelManager : Component
         if (MapImage is not null) MapImage.Sprite = PictureOf(map);
         if (MapName is not null) MapName.Content = map.ShownName;
         if (BattleLine is not null)
-            BattleLine.Content = GameModeManager.GameMode == Constants.GameMode4vs4 ? "QUICK BATTLE · 4 VS 4" : $"EPISODE {map.Episode} · LEVEL {LevelManagerGamePlay.CurrentLevel}";
+            BattleLine.Content = GameModeManager.IsQuickBattle ? "QUICK BATTLE · 4 VS 4" : $"EPISODE {map.Episode} · LEVEL {LevelManagerGamePlay.CurrentLevel}";
     }
 
     private Sprite? PictureOf(CampaignMap map) =>
@@ -53,7 +53,7 @@ public sealed class CampaignModeWeaponSelectionPanelManager : Component
     {
         SceneObject.SetActive(false);
         // Coming back from the battle reopens this map's episode with its row changed by the result.
-        if (GameModeManager.GameMode == Constants.GameModeCampaign) CampaignModeMapSelectionManager.LevelCompletedInLastGame = true;
+        if (GameModeManager.IsCampaign) CampaignModeMapSelectionManager.LevelCompletedInLastGame = true;
         if (!LoadoutRules.HasAmmunitionForBattle(RemoteValueFetch.DefaultGunIndex))
         {
             LowAmmoWarningPanel?.SetActive(true);
@@ -64,7 +64,7 @@ public sealed class CampaignModeWeaponSelectionPanelManager : Component
 
     public void BackButtonPressed()
     {
-        (GameModeManager.GameMode == Constants.GameMode4vs4 ? FourVsFourMapSelection : CampaignModeEpisodeSelectionPanel)?.SetActive(true);
+        (GameModeManager.IsQuickBattle ? FourVsFourMapSelection : CampaignModeEpisodeSelectionPanel)?.SetActive(true);
         SceneObject.SetActive(false);
     }
 }

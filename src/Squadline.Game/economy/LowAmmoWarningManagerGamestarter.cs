@@ -72,14 +72,14 @@ public sealed class LowAmmoWarningManagerGamestarter : Component
 
     public void FightPressed()
     {
-        if (GameModeManager.GameMode == Constants.GameModeCampaign) BeforeGameStartsSettings.CurrentLevel = LevelManagerGamePlay.CurrentLevel;
+        if (GameModeManager.IsCampaign) BeforeGameStartsSettings.CurrentLevel = LevelManagerGamePlay.CurrentLevel;
         BeforeGameStartsSettings.Instance?.BeginBattle();
         SceneObject.SetActive(false);
     }
 
     public void ClosePressed()
     {
-        if (GameModeManager.GameMode == Constants.GameMode4vs4) MapSelection4Vs4?.SetActive(true);
+        if (GameModeManager.IsQuickBattle) MapSelection4Vs4?.SetActive(true);
         else
         {
             LevelSelectionPanel?.SetActive(true);

@@ -28,14 +28,12 @@ public sealed class ExtraaTimeManager : Component
     public Text? OfferText;
     public Routine? OptionTimerCoroutine;
 
-    private static bool IsCampaign => GameModeManager.GameMode == Constants.GameModeCampaign;
-
     protected override void OnBecameActive()
     {
         if (NotNowButton is not null) NotNowButton.Interactable = false;
         if (ViewAdButton is not null) ViewAdButton.Interactable = true;
         AdNotAvailablePanel?.SetActive(false);
-        if (OfferText is not null) OfferText.Content = IsCampaign ? CampaignOffer : QuickBattleOffer;
+        if (OfferText is not null) OfferText.Content = GameModeManager.IsCampaign ? CampaignOffer : QuickBattleOffer;
         OptionTimerCoroutine = StartRoutine(ShrinkTheBar());
     }
 
@@ -114,7 +112,7 @@ public sealed class ExtraaTimeManager : Component
             timer.ShowExtraTime();
         }
         MoveAgentsAgain(onlyReady: true);
-        if (IsCampaign)
+        if (GameModeManager.IsCampaign)
         {
             var level = LevelManagerGamePlay.GetInstance();
             if (level is not null) level.LivesAvailable++;

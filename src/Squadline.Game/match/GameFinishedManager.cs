@@ -37,17 +37,15 @@ public sealed class GameFinishedManager : Component
 
     protected override void OnCreated() => _instance = this;
 
-    private static bool IsCampaign => GameModeManager.GameMode == Constants.GameModeCampaign;
-
     /// <summary>The main time is up and no extra time was granted.</summary>
     public void TimeFinished()
     {
-        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode && Menus.OfflineModeGameFinished.GetInstance() is { } offline)
+        if (GameModeManager.IsOffline && Menus.OfflineModeGameFinished.GetInstance() is { } offline)
         {
             offline.GameFinished();
             return;
         }
-        if (GameModeManager.GameMode == Constants.GameMode4vs4 && !CheckIfGameLost())
+        if (GameModeManager.IsQuickBattle && !CheckIfGameLost())
         {
             AudioManager.GetInstance()?.StopAllAudiosAfterGameFinished();
             GameFinished();
@@ -121,7 +119,7 @@ public sealed class GameFinishedManager : Component
         InSightEventsManagerZurvek.TotalGamePlayed((int)(FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo.TotalGame ?? 0) + 1);
 
         var results = WinnerDisplayManager.GetInstance();
-        if (GameModeManager.GameMode == Constants.GameMode4vs4)
+        if (GameModeManager.IsQuickBattle)
         {
             results?.DisplayWinner();
         }

@@ -60,7 +60,7 @@ public sealed class GameManager : Component
         IsUsingScope = false;
         IsUserDead = false;
         IsGameFinished = false;
-        if (GameModeManager.GameMode == Constants.GameMode4vs4)
+        if (GameModeManager.IsQuickBattle)
         {
             WinCashValue = 250;
             WinGoldValue = 30;

@@ -20,6 +20,18 @@ public sealed class GameModeManager : Component
     public static bool IsUsingHelmet;
     public static bool IsUsingKelvar;
 
+    /// <summary>The battle is a campaign level (online or offline).</summary>
+    public static bool IsCampaign => GameMode == Constants.GameModeCampaign;
+
+    /// <summary>The battle is a four-against-four quick battle.</summary>
+    public static bool IsQuickBattle => GameMode == Constants.GameMode4vs4;
+
+    /// <summary>The battle is the offline one, the user alone against four.</summary>
+    public static bool IsOffline => OfflineOrOnlineMode == Constants.OfflineMode;
+
+    /// <summary>A campaign level played online: the one with lives, a kill target and a level to record.</summary>
+    public static bool IsOnlineCampaign => IsCampaign && !IsOffline;
+
     /// <summary>The inactive soldier every bot is copied from.</summary>
     public SceneObject? Soldier;
     public List<SceneObject> OpponentsTeam = new();
@@ -49,7 +61,7 @@ public sealed class GameModeManager : Component
     /// <summary>Halts the soldiers when the match ends.</summary>
     public void GameFinished()
     {
-        if (GameMode == Constants.GameModeCampaign)
+        if (IsCampaign)
         {
             StartRoutine(HaltCampaign());
             return;

@@ -33,8 +33,6 @@ public sealed class LevelCompletedDisplay : Component
 
     protected override void OnCreated() => _instance = this;
 
-    private static bool IsOffline => GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode;
-
     public void LevelCompletedSuccessfully() => Show(won: true);
 
     public void LevelFailed() => Show(won: false);
@@ -54,7 +52,7 @@ public sealed class LevelCompletedDisplay : Component
         var level = LevelManagerGamePlay.GetInstance();
         var user = GameModeManager.GetInstance()?.Player?.GetComponent<MonsterController>();
         if (TotalAvailableTime is not null) TotalAvailableTime.Content = (timer?.ThisLevelTotalTime ?? 0) + ":00";
-        if (IsOffline)
+        if (GameModeManager.IsOffline)
         {
             Set(TotalTakenTime, "02:30");
             Set(TotalKills, (user?.TotalKills ?? 0).ToString());
@@ -75,7 +73,7 @@ public sealed class LevelCompletedDisplay : Component
     /// <summary>Rates the level and lets its stars appear one after another (called from the panel's animation).</summary>
     public void StarsStrikeInTime()
     {
-        if (IsOffline) return;
+        if (GameModeManager.IsOffline) return;
         int stars = Timer.GetInstance()?.RatingForLevelCalculator() ?? 0;
         var level = LevelManagerGamePlay.GetInstance();
         if (level is not null) level.StarsThisLevel = stars;

@@ -148,7 +148,7 @@ public sealed partial class MonsterController
         }
         if (!hitter.IsUserPlayer) return;
         hitter.CountStreaks(PlayersName, banner);
-        if (GameModeManager.GameMode == Constants.GameModeCampaign && GameModeManager.OfflineOrOnlineMode != Constants.OfflineMode)
+        if (GameModeManager.IsOnlineCampaign)
             LevelManagerGamePlay.GetInstance()?.AddNewKills();
     }
 
@@ -207,7 +207,7 @@ public sealed partial class MonsterController
         if (ThisAudioSource is not null) AudioManager.GetInstance()?.PlayDeadGruntSound(ThisAudioSource);
 
         var level = LevelManagerGamePlay.GetInstance();
-        bool onlineCampaign = GameModeManager.GameMode == Constants.GameModeCampaign && GameModeManager.OfflineOrOnlineMode != Constants.OfflineMode;
+        bool onlineCampaign = GameModeManager.IsOnlineCampaign;
         if (onlineCampaign && level is not null && level.TotalPlayersInstantiated >= level.KillsNeededThisLevel)
         {
             Invoke(nameof(SetPlayerFalseAfterDead), 4f);

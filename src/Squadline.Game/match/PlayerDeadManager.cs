@@ -88,7 +88,7 @@ public sealed class PlayerDeadManager : Component
         if (game is not null) game.IsUserDead = true;
 
         var level = LevelManagerGamePlay.GetInstance();
-        bool onlineCampaign = GameModeManager.GameMode == Constants.GameModeCampaign && GameModeManager.OfflineOrOnlineMode != Constants.OfflineMode;
+        bool onlineCampaign = GameModeManager.IsOnlineCampaign;
         if (onlineCampaign && user is not null && level is not null && user.TotalDeaths >= level.LivesAvailable)
         {
             GameFinishedManager.GetInstance()?.LifeFinished();

@@ -35,9 +35,9 @@ public sealed class StartGamePlayManager : Component
         PlayersName = new List<string>();
         OpponentsName = new List<string>();
 
-        if (GameModeManager.GameMode == Constants.GameModeCampaign)
+        if (GameModeManager.IsCampaign)
             LevelManagerGamePlay.GetInstance()?.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);
-        if (GameModeManager.GameMode == Constants.GameMode4vs4)
+        if (GameModeManager.IsQuickBattle)
         {
             GameManager.GetInstance()?.Set4vs4Difficulties();
             InSightEventsManagerZurvek.Game4vs4Started();
@@ -100,7 +100,7 @@ public sealed class StartGamePlayManager : Component
         if (teams is null || game is null) yield break;
         var wait = new WaitSeconds(SoldierInterval);
 
-        if (GameModeManager.GameMode == Constants.GameMode4vs4)
+        if (GameModeManager.IsQuickBattle)
         {
             for (int n = 0; n < 3; n++)
             {
@@ -117,7 +117,7 @@ public sealed class StartGamePlayManager : Component
             CreateSoldier(teams, game, n, opponent: true, GetNextOpponentsName(), BotsGunsSound);
         }
 
-        if (GameModeManager.GameMode == Constants.GameModeCampaign)
+        if (GameModeManager.IsCampaign)
         {
             var level = LevelManagerGamePlay.GetInstance();
             if (level is not null) level.TotalPlayersInstantiated += 4;

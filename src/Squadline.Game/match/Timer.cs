@@ -65,7 +65,7 @@ public sealed class Timer : Component
     /// <summary>Sets the clock to the mode's time; it runs once play starts.</summary>
     public void StartTimer()
     {
-        bool shortMatch = GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode || GameModeManager.GameMode == Constants.GameMode4vs4;
+        bool shortMatch = GameModeManager.IsOffline || GameModeManager.IsQuickBattle;
         ThisLevelTotalTime = shortMatch ? 2 : 4;
         int seconds = DeveloperClockSeconds() ?? (shortMatch ? 150 : 240);
         _minute = seconds / 60;

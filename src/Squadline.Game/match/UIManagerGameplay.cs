@@ -50,13 +50,11 @@ public sealed class UIManagerGameplay : Component
 
     public static UIManagerGameplay? GetInstance() => Objects.Instance(ref _instance);
 
-    private static bool IsCampaign => GameModeManager.GameMode == Constants.GameModeCampaign;
-
     protected override void OnCreated() => _instance = this;
 
     protected override void OnFirstRun()
     {
-        if (IsCampaign) InSightEventsManagerZurvek.CampaignModeStarted();
+        if (GameModeManager.IsCampaign) InSightEventsManagerZurvek.CampaignModeStarted();
         else InSightEventsManagerZurvek.FourVsFourStarted();
     }
 
@@ -98,7 +96,7 @@ public sealed class UIManagerGameplay : Component
     public void OpponentDied()
     {
         _playersTotalKills++;
-        if (!IsCampaign)
+        if (!GameModeManager.IsCampaign)
         {
             if (PlayersKills is not null) PlayersKills.Content = _playersTotalKills.ToString();
             return;
@@ -114,7 +112,7 @@ public sealed class UIManagerGameplay : Component
     {
         _opponentsTotalKills++;
         if (OpponenetsKills is null) return;
-        OpponenetsKills.Content = IsCampaign
+        OpponenetsKills.Content = GameModeManager.IsCampaign
             ? _opponentsTotalKills + "/" + (LevelManagerGamePlay.GetInstance()?.LivesAvailable ?? 0)
             : _opponentsTotalKills.ToString();
     }
@@ -160,7 +158,7 @@ public sealed class UIManagerGameplay : Component
         if (user is null || economy is null) return;
         bool won = GameManager.GetInstance()?.IsGameWon ?? false;
         uint cash = (uint)RemoteValueFetch.TotalCash, gold = (uint)RemoteValueFetch.TotalGold;
-        if (IsCampaign)
+        if (GameModeManager.IsCampaign)
         {
             var level = LevelManagerGamePlay.GetInstance();
             economy.GameCompleted(user.TotalKills, user.TotalDeaths, user.TotalBulletsFired, user.TotalHeadShots, user.TotalGrenadeFired,

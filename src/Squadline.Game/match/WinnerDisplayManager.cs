@@ -160,7 +160,7 @@ public sealed class WinnerDisplayManager : Component
         if (LevelFinishedDisplay is { ActiveSelf: true }) return;
         ShowLevelPanel();
         var display = LevelCompletedDisplay.GetInstance();
-        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode) display?.UpdateStats();
+        if (GameModeManager.IsOffline) display?.UpdateStats();
         else display?.LevelCompletedSuccessfully();
     }
 

@@ -38,7 +38,7 @@ public sealed class LoadingGameManager : Component
         SparkParticle?.SetActive(false);
 
         var prefs = Runtime.Current.Prefs;
-        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode)
+        if (GameModeManager.IsOffline)
         {
             int part = random.Range(1, 2);
             prefs.SetInt(Constants.MapPart, part);

@@ -37,7 +37,7 @@ public sealed class NoInternetGameStarter : Component
         GameManager.HasInternetConnection = probe.Succeeded;
         if (probe.Succeeded)
         {
-            (GameModeManager.GameMode == Constants.GameMode4vs4 ? FourVFourMapSelector : MapSelector)?.InternetConnected();
+            (GameModeManager.IsQuickBattle ? FourVFourMapSelector : MapSelector)?.InternetConnected();
             SceneObject.SetActive(false);
             yield break;
         }

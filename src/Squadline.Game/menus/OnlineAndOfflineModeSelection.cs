@@ -72,11 +72,11 @@ public sealed class OnlineAndOfflineModeSelection : Component
     public void NextButtonPressed()
     {
         var panel = OfflineOrOnlineModeSelectionPanel ?? SceneObject;
-        if (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode) OfflineGameModePanel?.SetActive(true);
+        if (GameModeManager.IsOffline) OfflineGameModePanel?.SetActive(true);
         else
         {
             OnlineGameModePanel?.SetActive(true);
-            (GameModeManager.GameMode == Constants.GameMode4vs4 ? FourVsFourPanel : CampaignPanel)?.SetActive(true);
+            (GameModeManager.IsQuickBattle ? FourVsFourPanel : CampaignPanel)?.SetActive(true);
         }
         panel.SetActive(false);
     }

@@ -101,7 +101,7 @@ public sealed class UnlockRewardsProgressManager : Component
         CashIncrease = battle?.TotalCashVal ?? 0;
         GoldIncrease = battle?.TotalGoldVal ?? 0;
         // Only a win that counted moves the wins bar (an offline win is not counted); otherwise it shows the wins as they stand.
-        bool counted = GameManager.GetInstance()?.IsGameWon == true && GameModeManager.OfflineOrOnlineMode != Constants.OfflineMode;
+        bool counted = GameManager.GetInstance()?.IsGameWon == true && !GameModeManager.IsOffline;
         WinsThisBattle = counted && TotalGamesWon > 0 ? 1 : 0;
         SetFill(WinFillImage, (TotalGamesWon - WinsThisBattle) / (float)prize.WinsNeeded);
         SetFill(CashFillImage, MathF.Max(0f, (RemoteValueFetch.TotalCash - CashIncrease) / (float)prize.CashNeeded));

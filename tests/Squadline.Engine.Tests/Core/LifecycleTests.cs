@@ -148,4 +148,27 @@ public sealed class LifecycleTests : IDisposable
         _e.Host.RunSeconds(0.55f);
         Assert.False(o.Exists());
     }
+
+    [Fact]
+    public void LeavingASceneRunsTheBecameInactiveHooksOfWhatIsActiveBeforeTheDestroyedHooks()
+    {
+        SceneObject hiddenLater = null!;
+        _e.Start("first", _ =>
+        {
+            var parent = new SceneObject("parent");
+            EngineFixture.AddProbe(parent, "a");
+            EngineFixture.AddProbe(new SceneObject("child", parent.Transform), "c");
+            hiddenLater = new SceneObject("hidden later");
+            EngineFixture.AddProbe(hiddenLater, "h");
+            var neverShown = new SceneObject("never shown");
+            EngineFixture.AddProbe(neverShown, "n");
+            neverShown.SetActive(false);
+        });
+        hiddenLater.SetActive(false);
+        _e.Runtime.Scenes.Register("second", _ => [1f]);
+        Journal.Clear();
+        _e.Host.Load("second");
+        // "h" heard that it went inactive when it was hidden; "n" was never created and hears nothing.
+        Assert.Equal(new[] { "a.inactive", "a.destroyed", "c.inactive", "c.destroyed", "h.destroyed" }, Journal);
+    }
 }

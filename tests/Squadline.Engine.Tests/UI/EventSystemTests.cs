@@ -157,28 +157,23 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
-    public void ButtonListenersRunOncePerAdditionAndTheClickSoundFirst()
+    public void ButtonListenersRunOncePerAdditionAndABrokenOneStopsNoOther()
     {
         Button b = null!;
         var log = new List<string>();
         void Listener() => log.Add("listener");
         _ui.Start(root => b = UiFixture.Button(root, "b", new Vector2(200, 200), new Vector2(100, 100)));
-        Engine.UI.Button.ClickSound = _ => log.Add("sound");
-        try
-        {
-            b.OnClick.AddListener(Listener);
-            b.OnClick.AddListener(Listener);
-            b.OnClick.AddListener(() => throw new InvalidOperationException("a broken listener"));
-            b.OnClick.AddListener(() => log.Add("after"));
-            Tap(new Vector2(200, 200));
-            Assert.Equal(["sound", "listener", "listener", "after"], log);
+        b.OnClick.AddListener(Listener);
+        b.OnClick.AddListener(Listener);
+        b.OnClick.AddListener(() => throw new InvalidOperationException("a broken listener"));
+        b.OnClick.AddListener(() => log.Add("after"));
+        Tap(new Vector2(200, 200));
+        Assert.Equal(["listener", "listener", "after"], log);
 
-            b.OnClick.RemoveListener(Listener);
-            log.Clear();
-            b.Click();
-            Assert.Equal(["sound", "after"], log);
-        }
-        finally { Engine.UI.Button.ClickSound = null; }
+        b.OnClick.RemoveListener(Listener);
+        log.Clear();
+        b.Click();
+        Assert.Equal(["after"], log);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 
 namespace Squadline.Engine.Tests.UI;
@@ -28,6 +30,21 @@ public sealed class PictureTests
             Assert.Equal(0, darkFringe);
         }
         Assert.Throws<KeyNotFoundException>(() => Sprites.Get("NoSuchPicture"));
+    }
+
+    [Fact]
+    public void ACatalogueStandingOnAnotherAnswersForBothAndRefusesANameInBoth()
+    {
+        static Sprite Dot() { var c = new PictureCanvas(8, 8); c.Fill(Sdf.Circle(c.Centre, 3), Color.White); return new Sprite(c.ToTexture("Dot"), name: "Dot"); }
+        var game = new PictureCatalogue(new Dictionary<string, Func<Sprite>> { ["TestDot"] = Dot }, Sprites.Catalogue);
+
+        Assert.Equal("TestDot", game.Names.First());
+        Assert.Equal(Sprites.Names, game.Names.Skip(1));
+        Assert.Same(game.Get("TestDot"), game.Get("TestDot"));
+        Assert.Same(Sprites.Circle, game.Get("Circle"));
+        Assert.False(Sprites.Catalogue.Contains("TestDot"));
+        Assert.Throws<KeyNotFoundException>(() => game.Get("NoSuchPicture"));
+        Assert.Throws<ArgumentException>(() => new PictureCatalogue(new Dictionary<string, Func<Sprite>> { ["Circle"] = Dot }, Sprites.Catalogue));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Tests.Match;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Tests.Campaign;
 
@@ -23,7 +24,7 @@ public sealed class CampaignRulesTests : IDisposable
     public void AStarRowShowsTheStarsWonAndIgnoresOtherNumbers(int stars, string shown)
     {
         _f.Start("stars", _ => { });
-        var (gold, grey) = (Sprites.StarFilled, Sprites.StarEmpty);
+        var (gold, grey) = (GameSprites.StarFilled, Sprites.StarEmpty);
         var row = Enumerable.Range(0, 3).Select(_ => new SceneObject("star").AddComponent<Image>()).ToList();
         (row[0].Sprite, row[1].Sprite, row[2].Sprite) = (grey, gold, grey);
         StarRow.Show(row, stars, gold, grey);

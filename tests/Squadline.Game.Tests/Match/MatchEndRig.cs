@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Game.Content.Results;
@@ -35,11 +36,11 @@ public sealed class MatchEndRig : IDisposable
     public void Build(Action<Engine.Platform.PreferenceStore>? prefs = null)
     {
         prefs?.Invoke(F.Runtime.Prefs);
-        bool quick = GameModeManager.GameMode == Constants.GameMode4vs4;
+        bool quick = GameModeManager.IsQuickBattle;
         F.Start("end", _ =>
         {
             new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
-            Ads = new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+            Ads = AdRequestHandler.Ensure(HouseAdScreens.Instance);
             Battle.Managers(Vector3.Zero);
             for (int i = 0; quick && i < 3; i++) Mates.Add(Battle.Bot("Mate " + i, Constants.PlayersTeam, new Vector3(300 * (i + 1), 0, 0)));
             for (int i = 0; i < 4; i++) Opponents.Add(Battle.Bot("Opponent " + i, Constants.OpponentsTeam, new Vector3(-300 * (i + 1), 0, 300)));
@@ -63,7 +64,7 @@ public sealed class MatchEndRig : IDisposable
             MatchEndScreens.AfterBattle(results.SceneObject, results.Transform);
         });
         F.Host.Step();
-        if (GameModeManager.GameMode == Constants.GameModeCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);
+        if (GameModeManager.IsCampaign) Level.SetCurrentLevel(LevelManagerGamePlay.CurrentLevel);
     }
 
     /// <summary>Sets the clock to <paramref name="minute"/>:<paramref name="second"/> and starts it.</summary>

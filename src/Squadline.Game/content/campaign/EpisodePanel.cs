@@ -7,6 +7,7 @@ using Squadline.Game.Campaign;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using static Squadline.Game.Content.Menus.MenuKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Campaign;
 
@@ -83,7 +84,7 @@ internal static class EpisodePanel
         creator.LevelButton = LevelButtonTemplate(content.Transform);
         creator.NormalButton = MenuPictures.BlackBG;
         creator.ButtonSelected = MenuPictures.GoldBG;
-        creator.GoldStar = Sprites.StarFilled;
+        creator.GoldStar = GameSprites.StarFilled;
         creator.GreyStar = Sprites.StarEmpty;
         creator.ScrollerSlider = scrollbar;
         creator.SelectLevelBloopAnimator = row.AddComponent<LevelRowBloop>();

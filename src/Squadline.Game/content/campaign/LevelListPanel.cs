@@ -7,6 +7,7 @@ using Squadline.Game.Campaign;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using static Squadline.Game.Content.Menus.MenuKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Campaign;
 
@@ -78,7 +79,7 @@ internal static class LevelListPanel
             star.PreserveAspect = true;
             card.Stars.Add(star);
         }
-        (card.GoldStar, card.GreyStar) = (Sprites.StarFilled, Sprites.StarEmpty);
+        (card.GoldStar, card.GreyStar) = (GameSprites.StarFilled, Sprites.StarEmpty);
         var locked = HudKit.Fill(c, "Lock");
         HudKit.Image(locked, new Color(0f, 0f, 0f, 0.6f));
         HudKit.Image(HudKit.Box(locked.Transform, "Icon", HudKit.Centre, Vector2.Zero, new Vector2(120, 120)), Color.White, Sprites.Lock).PreserveAspect = true;

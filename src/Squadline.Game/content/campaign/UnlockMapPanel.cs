@@ -7,6 +7,7 @@ using Squadline.Game.Campaign;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using static Squadline.Game.Content.Menus.MenuKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Campaign;
 
@@ -50,7 +51,7 @@ internal static class UnlockMapPanel
         OnClick(button, onClick);
         var t = o.Transform;
         Label(t, "Label", HudKit.TopCentre, new Vector2(0, -18), new Vector2(320, 40), label, MenuStyle.BodySize, TextAlign.MiddleCenter, Color.White);
-        HudKit.Image(HudKit.Box(t, "Icon", HudKit.Centre, new Vector2(0, -6), new Vector2(60, 60)), Color.White, Sprites.Get(icon)).PreserveAspect = true;
+        HudKit.Image(HudKit.Box(t, "Icon", HudKit.Centre, new Vector2(0, -6), new Vector2(60, 60)), Color.White, GameSprites.Get(icon)).PreserveAspect = true;
         var value = Label(t, "Value", HudKit.BottomCentre, new Vector2(0, 16), new Vector2(320, 44), "0", MenuStyle.HeadingSize, TextAlign.MiddleCenter, MenuStyle.Gold);
         return (button, value);
     }

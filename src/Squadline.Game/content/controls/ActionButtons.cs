@@ -6,6 +6,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
 using static Squadline.Game.Content.Controls.ControlKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Controls;
 
@@ -37,11 +38,11 @@ internal sealed class ActionButtons
     {
         Canvas = Fill(root, "Controller buttons");
         var c = Canvas.Transform;
-        Shoot = RoundButton(c, "Shoot button", BottomRight, new Vector2(-230, 290), 230, Sprites.Bullet, ShootColour, "LMB");
+        Shoot = RoundButton(c, "Shoot button", BottomRight, new Vector2(-230, 290), 230, GameSprites.Bullet, ShootColour, "LMB");
         Aim = RoundButton(c, "Aim button", BottomRight, new Vector2(-480, 360), 140, ControlPictures.Aim, ActionColour, "RMB");
         Reload = RoundButton(c, "Reload button", BottomRight, new Vector2(-470, 150), 128, ControlPictures.Reload, ActionColour, DesktopKeys.Name(DesktopAction.Reload));
         Jump = RoundButton(c, "Jump button", BottomRight, new Vector2(-230, 530), 136, ControlPictures.Jump, ActionColour, DesktopKeys.Name(DesktopAction.Jump));
-        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-450, 560), 128, Sprites.Grenade, ActionColour, DesktopKeys.Name(DesktopAction.Grenade));
+        Grenade = RoundButton(c, "Grenade button", BottomRight, new Vector2(-450, 560), 128, GameSprites.Grenade, ActionColour, DesktopKeys.Name(DesktopAction.Grenade));
         Run = RoundButton(c, "Run button", BottomLeft, new Vector2(150, 850), 120, ControlPictures.Run, ActionColour, DesktopKeys.Name(DesktopAction.Run));
         Crouch = RoundButton(c, "Crouch button", BottomLeft, new Vector2(310, 850), 120, ControlPictures.Crouch, ActionColour, DesktopKeys.Name(DesktopAction.Crouch));
         RunBorder = Picture(Place(Run.Transform, "Run button border", Centre, Vector2.Zero, new Vector2(132)), Sprites.Ring, Gold);

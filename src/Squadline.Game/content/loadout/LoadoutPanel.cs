@@ -13,6 +13,7 @@ using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Loadout;
 
@@ -52,7 +53,7 @@ internal static class LoadoutPanel
         controller.GoldForAnimation.Add(gold.Transform.Parent!.SceneObject);
 
         BuildGunCards(t);
-        BuildBuyRow(t, 0, Constants.GrenadesNumberIndex, "GRENADE", "BUY GRENADE", Sprites.Grenade, sounds, buy, error);
+        BuildBuyRow(t, 0, Constants.GrenadesNumberIndex, "GRENADE", "BUY GRENADE", GameSprites.Grenade, sounds, buy, error);
         BuildBuyRow(t, 1, Constants.ScarGunIndex, "SCAR MAGAZINE", "BUY SCAR MAG", StorePictures.ScarMagazine, sounds, buy, error);
         BuildBuyRow(t, 2, Constants.AR15GunIndex, "AR15 MAGAZINE", "BUY AR15 MAG", StorePictures.AR15Magazine, sounds, buy, error);
         BuildBuyRow(t, 3, Constants.SniperGunIndex, "SNIPER MAGAZINE", "BUY SNIPER MAG", StorePictures.SniperMagazine, sounds, buy, error);
@@ -61,6 +62,8 @@ internal static class LoadoutPanel
         MenuKit.Button(t, "Privacy policy", HudKit.BottomLeft, new Vector2(32, 32), new Vector2(260, 52), CardLight, controller.PrivacyPolicyLink, fontSize: Small);
         var ads = root.AddComponent<GameStarterAdManager>();
         ads.NoAdTextObject = NoAdvertNotice(t);
+        AdvertOffer(t, "Free cash", "+" + GameStarterAdManager.CashForAdvert + " CASH", 264, ads.ViewAdforCash);
+        AdvertOffer(t, "Free gold", "+" + GameStarterAdManager.GoldForAdvert + " GOLD", 524, ads.ViewAdForGold);
         root.SetActive(false);
 
         var low = LowAmmoPanel.Build(parent);
@@ -69,6 +72,15 @@ internal static class LoadoutPanel
         low.LevelSelectionCanvas = root;
         controller.LowAmmoWarningPanel = low.SceneObject;
         return controller;
+    }
+
+    /// <summary>A purse offer beside the back button: money for a watched advert.</summary>
+    private static void AdvertOffer(Transform t, string name, string label, float x, Action offer)
+    {
+        var button = Button(t, name, HudKit.TopLeft, new Vector2(x, -32), new Vector2(240, 64), "     " + label, Gold, fontSize: Body);
+        MenuKit.OnClick(button, offer);
+        LabelOf(button).Color = Card;
+        AdvertMark(button.Transform, MenuKit.LeftMiddle, new Vector2(12, 0));
     }
 
     private static void BuildGunCards(Transform t)
@@ -133,7 +145,7 @@ internal static class LoadoutPanel
             buyer.LowAmmoText = Label(c, "Low ammunition", new Vector2(0f, 0.5f), new Vector2(420, 14), new Vector2(200, 40), "LOW AMMO", Small, TextAlign.MiddleLeft, Red).SceneObject;
             buyer.LowAmmoText.SetActive(false);
         }
-        Picture(c, "Price icon", new Vector2(1f, 0.5f), new Vector2(-450, 0), new Vector2(40, 40), Sprites.Coin);
+        Picture(c, "Price icon", new Vector2(1f, 0.5f), new Vector2(-450, 0), new Vector2(40, 40), GameSprites.Coin);
         buyer.AmmoPrice.Text = Label(c, "Price", new Vector2(1f, 0.5f), new Vector2(-330, 0), new Vector2(110, 50), "0", Heading, TextAlign.MiddleLeft, Gold);
         var button = Button(c, "Buy", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(300, 70), buyLabel, Green, buyer.BuyAmmo, Body);
         buyer.BuyText = LabelOf(button);
@@ -158,7 +170,7 @@ internal static class LoadoutPanel
         HudKit.Image(row.Border, Gold, Sprites.PanelFrame).Type = ImageType.Sliced;
         Label(c, "Name", HudKit.TopCentre, new Vector2(0, -14), new Vector2(340, 44), name, Heading, TextAlign.MiddleCenter);
         Picture(c, "Picture", HudKit.Centre, new Vector2(0, 40), new Vector2(180, 180), picture);
-        Picture(c, "Price icon", HudKit.Centre, new Vector2(-40, -80), new Vector2(40, 40), Sprites.Gem);
+        Picture(c, "Price icon", HudKit.Centre, new Vector2(-40, -80), new Vector2(40, 40), GameSprites.Gem);
         row.PriceText = Label(c, "Price", HudKit.Centre, new Vector2(30, -80), new Vector2(100, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
         row.BuyObject = Button(c, "Buy", HudKit.BottomCentre, new Vector2(0, 20), new Vector2(320, 70), buyLabel, Green, buy, Body).SceneObject;
         var useButton = Button(c, "Use", HudKit.BottomCentre, new Vector2(0, 20), new Vector2(320, 70), useLabel, Blue, use, Body);

@@ -8,6 +8,7 @@ using Squadline.Game.Content.Scenes;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Loadout;
 
@@ -32,9 +33,9 @@ internal static class LowAmmoPanel
         panel.SniperGun = ControlPictures.Sniper;
         Label(c, "Rounds label", HudKit.TopCentre, new Vector2(-110, -310), new Vector2(200, 50), "ROUNDS", Body, TextAlign.MiddleRight, Secondary);
         panel.TotalBullets = Label(c, "Rounds", HudKit.TopCentre, new Vector2(110, -310), new Vector2(200, 50), "0", Title, TextAlign.MiddleLeft, Gold);
-        Picture(c, "Cash icon", HudKit.TopCentre, new Vector2(-250, -380), new Vector2(44, 44), Sprites.Coin);
+        Picture(c, "Cash icon", HudKit.TopCentre, new Vector2(-250, -380), new Vector2(44, 44), GameSprites.Coin);
         panel.TotalCash = Label(c, "Cash", HudKit.TopCentre, new Vector2(-130, -380), new Vector2(180, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
-        Picture(c, "Gold icon", HudKit.TopCentre, new Vector2(90, -380), new Vector2(44, 44), Sprites.Gem);
+        Picture(c, "Gold icon", HudKit.TopCentre, new Vector2(90, -380), new Vector2(44, 44), GameSprites.Gem);
         panel.TotalGold = Label(c, "Gold", HudKit.TopCentre, new Vector2(210, -380), new Vector2(180, 44), "0", Heading, TextAlign.MiddleLeft, Gold);
 
         var cash = Button(c, "Buy with cash", HudKit.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), "", Blue, panel.BuyAmmoWithCashPressed);

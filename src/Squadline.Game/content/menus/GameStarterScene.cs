@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.UI;
+using Squadline.Game.Content.Adverts;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Campaign;
 using Squadline.Game.Content.Loadout;
@@ -30,7 +31,7 @@ public static class GameStarterScene
     {
         PlayerRecord.Ensure();
         StoreKeeper.Ensure();
-        if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        AdRequestHandler.Ensure(HouseAdScreens.Instance);
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
         MenuKit.ClickPlayer();
         Backdrop(scene);
@@ -73,7 +74,7 @@ public static class GameStarterScene
     /// <summary>From the loadout back to the weapon panel of an online mode, or to the mode choice offline.</summary>
     private static void BackFromLoadout(OnlineAndOfflineModeSelection modes, CampaignModeWeaponSelectionPanelManager weapons)
     {
-        (GameModeManager.OfflineOrOnlineMode == Constants.OfflineMode ? modes.SceneObject : weapons.SceneObject).SetActive(true);
+        (GameModeManager.IsOffline ? modes.SceneObject : weapons.SceneObject).SetActive(true);
         LoadoutPanelOf(modes)?.SetActive(false);
     }
 

@@ -7,6 +7,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Audio;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Sounds;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Menus;
 
@@ -90,7 +91,7 @@ internal static class MenuKit
         var button = o.AddComponent<Button>();
         button.TargetGraphic = Rounded(o, MenuStyle.Backdrop, blocksPointer: true);
         OnClick(button, onClick);
-        HudKit.Image(HudKit.Box(o.Transform, "Icon", HudKit.TopCentre, new Vector2(0, -14), new Vector2(62, 62)), Color.White, Sprites.Get(icon)).PreserveAspect = true;
+        HudKit.Image(HudKit.Box(o.Transform, "Icon", HudKit.TopCentre, new Vector2(0, -14), new Vector2(62, 62)), Color.White, GameSprites.Get(icon)).PreserveAspect = true;
         HudKit.Text(HudKit.Box(o.Transform, "Label", HudKit.BottomCentre, new Vector2(0, 8), new Vector2(116, 30)), caption.ToUpperInvariant(), MenuStyle.SmallSize, TextAlign.MiddleCenter, Color.White);
         return button;
     }
@@ -119,7 +120,7 @@ internal static class MenuKit
     {
         var o = HudKit.Box(parent, name, anchor, offset, new Vector2(220, 64));
         Rounded(o, MenuStyle.Backdrop);
-        HudKit.Image(HudKit.Box(o.Transform, "Icon", LeftMiddle, new Vector2(10, 0), new Vector2(46, 46)), Color.White, Sprites.Get(icon)).PreserveAspect = true;
+        HudKit.Image(HudKit.Box(o.Transform, "Icon", LeftMiddle, new Vector2(10, 0), new Vector2(46, 46)), Color.White, GameSprites.Get(icon)).PreserveAspect = true;
         return HudKit.Text(HudKit.Box(o.Transform, "Value", RightMiddle, new Vector2(-16, 0), new Vector2(150, 56)), "0", MenuStyle.HeadingSize, TextAlign.MiddleRight, Color.White);
     }
 

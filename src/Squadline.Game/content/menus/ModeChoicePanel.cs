@@ -6,6 +6,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Menus;
 
@@ -39,7 +40,7 @@ internal static class ModeChoicePanel
 
     private static (Image Background, SceneObject Border) Tile(Transform parent, string name, float x, string icon, string description, Action onClick)
     {
-        var (button, background) = ChoiceTile(parent, name, new Vector2(x, -10), TileSize, Sprites.Get(icon), 150f, onClick);
+        var (button, background) = ChoiceTile(parent, name, new Vector2(x, -10), TileSize, GameSprites.Get(icon), 150f, onClick);
         var tile = button.SceneObject;
         Paragraph(tile.Transform, "Description", HudKit.TopCentre, new Vector2(0, -290), new Vector2(400, 170), description, MenuStyle.BodySize, TextAlign.UpperCenter);
         var border = HudKit.Fill(tile.Transform, "Border");

@@ -6,6 +6,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Services;
 using static Squadline.Game.Content.Menus.MenuKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Menus;
 
@@ -22,7 +23,7 @@ internal static class RatingCards
     public static Transform Build(StarRatingPanel rate, Func<string, Vector2, (SceneObject Shown, Transform Card)> place)
     {
         rate.GreyStar = Sprites.StarEmpty;
-        rate.GoldStar = Sprites.StarFilled;
+        rate.GoldStar = GameSprites.StarFilled;
 
         (rate.RateUsPanel, var card) = place("RateUs", new Vector2(900, 480));
         Label(card, "Title", HudKit.TopCentre, new Vector2(0, -34), new Vector2(820, 64), "RATE US", MenuStyle.TitleSize, TextAlign.MiddleCenter, MenuStyle.Gold);

@@ -4,6 +4,7 @@ using Squadline.Engine.Mathematics;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
+using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;
 
 namespace Squadline.Game.Content.Preview;
@@ -89,6 +90,7 @@ public static class ContentPreviewScene
             s.NameText.Content = states[i];
             s.HealthFill.FillAmount = 1f - i / (float)states.Count;
             s.MiniMapIndicator.Material = i % 2 == 0 ? SoldierMaterials.Red : SoldierMaterials.Green;
+            SoldierSteps.Add(s.Model, s.Voice);
             var looper = s.Model.AddComponent<PreviewStateLooper>();
             looper.State = states[i];
             looper.Walking = states[i] == SoldierAnimations.Walk;

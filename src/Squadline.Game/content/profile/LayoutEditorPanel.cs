@@ -7,6 +7,7 @@ using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Profile;
 
@@ -29,10 +30,10 @@ public static class LayoutEditorPanel
         var controls = HudKit.Fill(p, "Controls");
         var c = controls.Transform;
         Movable(Zone(c));
-        Movable(Round(c, "Shoot button", 230, Sprites.Bullet, Color.FromBytes(196, 40, 36, 210)));
+        Movable(Round(c, "Shoot button", 230, GameSprites.Bullet, Color.FromBytes(196, 40, 36, 210)));
         Movable(Round(c, "Aim button", 140, ControlPictures.Aim, Face));
         Movable(FireMode(c));
-        Movable(Round(c, "Grenade button", 128, Sprites.Grenade, Face));
+        Movable(Round(c, "Grenade button", 128, GameSprites.Grenade, Face));
         Movable(Round(c, "Jump button", 136, ControlPictures.Jump, Face));
         Movable(Round(c, "Reload button", 128, ControlPictures.Reload, Face));
         Movable(WeaponStrip(c));
@@ -84,7 +85,7 @@ public static class LayoutEditorPanel
     {
         const float width = 164f, height = 124f, gap = 8f;
         var strip = ControlKit.Place(c, "Gun selection panel", HudKit.Centre, Vector2.Zero, new Vector2(5 * width + 4 * gap, height));
-        Sprite[] pictures = [ControlPictures.Pistol, ControlPictures.Scar, ControlPictures.Ar15, ControlPictures.Sniper, Sprites.Grenade];
+        Sprite[] pictures = [ControlPictures.Pistol, ControlPictures.Scar, ControlPictures.Ar15, ControlPictures.Sniper, GameSprites.Grenade];
         for (int n = 0; n < pictures.Length; n++)
         {
             float x = -(5 * width + 4 * gap) * 0.5f + width * 0.5f + n * (width + gap);

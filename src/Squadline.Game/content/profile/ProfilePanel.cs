@@ -8,6 +8,7 @@ using Squadline.Game.Core;
 using Squadline.Game.Menus;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Profile;
 
@@ -50,9 +51,9 @@ public static class ProfilePanel
     private static void Money(Transform p, PlayerProfileManagerMainMenu m)
     {
         var box = Box(p, "Money", new Vector2(1440, 36), new Vector2(440, 64));
-        Picture(box.Transform, "Cash icon", new Vector2(0, 10), new Vector2(44, 44), Sprites.Coin, Color.White);
+        Picture(box.Transform, "Cash icon", new Vector2(0, 10), new Vector2(44, 44), GameSprites.Coin, Color.White);
         m.CashText = Label(box.Transform, "CashText", new Vector2(52, 0), new Vector2(160, 64), "0", 32, TextAlign.MiddleLeft, Color.White);
-        Picture(box.Transform, "Gold icon", new Vector2(230, 10), new Vector2(44, 44), Sprites.Gem, Color.White);
+        Picture(box.Transform, "Gold icon", new Vector2(230, 10), new Vector2(44, 44), GameSprites.Gem, Color.White);
         m.GoldText = Label(box.Transform, "GoldText", new Vector2(282, 0), new Vector2(160, 64), "0", 32, TextAlign.MiddleLeft, Gold);
     }
 

@@ -6,6 +6,7 @@ using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Achievements;
 using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Results;
 
@@ -67,10 +68,10 @@ internal static class AchievementPanel
         var bar = Box(panel, "Purse", TopRight, new Vector2(-40, -24), new Vector2(560, 70));
         var b = bar.Transform;
         var cash = Box(b, "Cash", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(270, 70));
-        Image(Box(cash.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56, 56)), Color.White, Sprites.Coin);
+        Image(Box(cash.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56, 56)), Color.White, GameSprites.Coin);
         var cashText = Text(Box(cash.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(200, 60)), "0", 42, TextAlign.MiddleLeft, Gold);
         var gold = Box(b, "Gold", new Vector2(0f, 0.5f), new Vector2(290, 0), new Vector2(270, 70));
-        Image(Box(gold.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56, 56)), Color.White, Sprites.Gem);
+        Image(Box(gold.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(56, 56)), Color.White, GameSprites.Gem);
         var goldText = Text(Box(gold.Transform, "Value", new Vector2(0f, 0.5f), new Vector2(66, 0), new Vector2(200, 60)), "0", 42, TextAlign.MiddleLeft, Gem);
         return (cashText, goldText);
     }
@@ -97,8 +98,8 @@ internal static class AchievementPanel
         var n = note.Transform;
         Text(Box(n, "Title", TopCentre, new Vector2(0, -24), new Vector2(700, 70)), "REWARDS DOUBLED!", 54, TextAlign.MiddleCenter, Gold);
         var doubled = note.AddComponent<AchievementRewardDoubledByAd>();
-        (doubled.CashText, doubled.CashDoubledText) = Pair(n, "Cash", -170, Sprites.Coin, Gold);
-        (doubled.GoldText, doubled.GoldDoubledText) = Pair(n, "Gold", 170, Sprites.Gem, Gem);
+        (doubled.CashText, doubled.CashDoubledText) = Pair(n, "Cash", -170, GameSprites.Coin, Gold);
+        (doubled.GoldText, doubled.GoldDoubledText) = Pair(n, "Gold", 170, GameSprites.Gem, Gem);
         note.SetActive(false);
         return note;
     }

@@ -6,6 +6,7 @@ using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Match;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Results;
 
@@ -44,7 +45,7 @@ internal static class CampaignResultPanel
             var slot = Box(c, "Star place " + i, TopCentre, new Vector2((i - 1) * StarGap, -190 - (i == 1 ? 0 : 24)), new Vector2(StarSize, StarSize));
             Image(slot, new Color(1f, 1f, 1f, 0.22f), Sprites.StarEmpty);
             var star = Fill(slot.Transform, "Star");
-            display.StarsToStrike.Add(Image(star, Color.White, Sprites.StarFilled));
+            display.StarsToStrike.Add(Image(star, Color.White, GameSprites.StarFilled));
             star.AddComponent<Animator>().Controller = ResultAnimations.StarStrike;
             star.GetComponent<Animator>()!.UseUnscaledTime = true;
             ResultSounds.AddTo(star).WinnerAudioPlayer!.PlayOnActivation = false;

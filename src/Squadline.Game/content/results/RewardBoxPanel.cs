@@ -8,6 +8,7 @@ using Squadline.Game.Content.Sounds;
 using Squadline.Game.RewardBox;
 using static Squadline.Game.Content.Results.ResultStyle;
 using static Squadline.Game.Content.Scenes.HudKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Results;
 
@@ -29,7 +30,8 @@ internal static class RewardBoxPanel
 
         var purse = panel.AddComponent<ProgressPanelCashAndGoldUpdate>();
         (purse.TopPanelTotalCash, purse.TopPanelTotalGold) = AchievementPanel.Purse(p);
-        var card = Box(p, "Card", Centre, new Vector2(0, -10), new Vector2(1300, 880));
+        // Clear of the banner advert at the bottom of the screen.
+        var card = Box(p, "Card", Centre, new Vector2(0, 10), new Vector2(1300, 840));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
         Text(Box(c, "Title", TopCentre, new Vector2(0, -28), new Vector2(1000, 80)), "REWARD BOX", 62, TextAlign.MiddleCenter, Gold);
@@ -42,9 +44,9 @@ internal static class RewardBoxPanel
         box.ChestBoxButton.OnClick.AddListener(box.BoxImageClicked);
         box.BoxMessageText = Text(Box(c, "Message", new Vector2(0f, 0.5f), new Vector2(20, -220), new Vector2(500, 60)), "", 32, TextAlign.MiddleCenter, Gold);
 
-        (box.WinFillImage, box.PercentageWinsText, box.MaxWinNeedValText) = Progress(c, "Wins", 0, Sprites.Trophy, Green);
-        (box.CashFillImage, box.PercentageCashText, box.MaxCashNeedText) = Progress(c, "Cash", 1, Sprites.Coin, Gold);
-        (box.GoldFillImage, box.PercentageGoldText, box.MaxGoldNeedText) = Progress(c, "Gold", 2, Sprites.Gem, Gem);
+        (box.WinFillImage, box.PercentageWinsText, box.MaxWinNeedValText) = Progress(c, "Wins", 0, GameSprites.Trophy, Green);
+        (box.CashFillImage, box.PercentageCashText, box.MaxCashNeedText) = Progress(c, "Cash", 1, GameSprites.Coin, Gold);
+        (box.GoldFillImage, box.PercentageGoldText, box.MaxGoldNeedText) = Progress(c, "Gold", 2, GameSprites.Gem, Gem);
 
         box.UnlockWithGamesButton = Button(c, "Unlock with wins", BottomCentre, new Vector2(-340, 150), new Vector2(300, 90), "USE WINS", Green, box.ClaimWithGamesWin);
         box.UnlockWithCashButton = Button(c, "Unlock with cash", BottomCentre, new Vector2(0, 150), new Vector2(300, 90), "PAY CASH", Orange, box.ClaimWithCash);

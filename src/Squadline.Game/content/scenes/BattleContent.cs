@@ -3,6 +3,7 @@ using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Results;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Content.Textures;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Scenes;
 
@@ -27,7 +28,7 @@ internal static class BattleContent
         ControlPictures.Prepare,
         HudPictures.Prepare,
         ResultPictures.Prepare,
-        () => Sprites.Prepare(SpriteNames),
+        () => GameSprites.Prepare(SpriteNames),
         () => _ = SoldierTextures.Camo,
         BattleSounds.Prepare,
         () => SoundLibrary.Prepare(SoundLibrary.Names));

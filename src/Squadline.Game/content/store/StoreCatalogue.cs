@@ -3,6 +3,7 @@ using Squadline.Game.Content.Controls;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using static Squadline.Game.Economy.AssetData;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Store;
 
@@ -17,7 +18,7 @@ internal static class StoreCatalogue
         Gun(ConstantAmmoIndexMainMenu.SCAR, "SCAR", 0, PurchaseType.Cash, ConstantAmmoIndexMainMenu.SCAR_BULLET, ControlPictures.Scar, forSale: false),
         Gun(ConstantAmmoIndexMainMenu.AR15, "AR15", 1500, PurchaseType.Cash, ConstantAmmoIndexMainMenu.AR15_BULLET, ControlPictures.Ar15, forSale: true),
         Gun(ConstantAmmoIndexMainMenu.SNIPER, "SNIPER RIFLE", 90, PurchaseType.Gold, ConstantAmmoIndexMainMenu.SNIPER_BULLET, ControlPictures.Sniper, forSale: true),
-        Item(ConstantAmmoIndexMainMenu.GRENADE, "GRENADE", 40, PurchaseType.Cash, AmoType.Grenade, Sprites.Grenade),
+        Item(ConstantAmmoIndexMainMenu.GRENADE, "GRENADE", 40, PurchaseType.Cash, AmoType.Grenade, GameSprites.Grenade),
         Item(ConstantAmmoIndexMainMenu.HELMET, "HELMET", 15, PurchaseType.Gold, AmoType.Helmet, StorePictures.Helmet),
         Item(ConstantAmmoIndexMainMenu.KELVAR, "KEVLAR VEST", 25, PurchaseType.Gold, AmoType.Kelvar, StorePictures.Vest),
         Item(ConstantAmmoIndexMainMenu.SCAR_BULLET, "SCAR MAGAZINE", 60, PurchaseType.Cash, AmoType.Bullet, StorePictures.ScarMagazine),

@@ -8,6 +8,7 @@ using Squadline.Game.Content.Scenes;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Store;
 
@@ -29,8 +30,8 @@ internal static class StorePanel
         var store = root.AddComponent<GameStoreManagerMainMenu>();
         store.ArsenalPanel = root;
         store.AssetDataInfo = StoreCatalogue.Items();
-        store.CashSprite = Sprites.Coin;
-        store.GoldSprite = Sprites.Gem;
+        store.CashSprite = GameSprites.Coin;
+        store.GoldSprite = GameSprites.Gem;
 
         var t = root.Transform;
         store.BackButton = Button(t, "Back", HudKit.TopLeft, new Vector2(32, -32), new Vector2(200, 64), BackLabel, CardLight);
@@ -82,7 +83,7 @@ internal static class StorePanel
         store.AmoName = Label(c, "Name", HudKit.TopCentre, new Vector2(0, -20), new Vector2(700, 56), "", Title, TextAlign.MiddleCenter);
         store.AmmoImage = Picture(c, "Picture", HudKit.Centre, new Vector2(0, 10), new Vector2(560, 300), null);
         store.BulletXImage = HudKit.Box(c, "Ammunition mark", HudKit.BottomCentre, new Vector2(-50, 30), new Vector2(56, 56));
-        HudKit.Image(store.BulletXImage, Color.White, Sprites.Bullet);
+        HudKit.Image(store.BulletXImage, Color.White, GameSprites.Bullet);
         store.AmoCount = Label(c, "Count", HudKit.BottomCentre, new Vector2(70, 30), new Vector2(160, 56), "", Heading, TextAlign.MiddleLeft, Gold);
         store.PrevButton = Button(c, "Previous", HudKit.BottomLeft, new Vector2(20, 20), new Vector2(180, 64), PreviousLabel, CardLight, fontSize: Body);
         store.NextButton = Button(c, "Next", HudKit.BottomRight, new Vector2(-20, 20), new Vector2(180, 64), NextLabel, CardLight, fontSize: Body);
@@ -108,7 +109,7 @@ internal static class StorePanel
         store.BulletImageIcon = Picture(a, "Pack", HudKit.TopLeft, new Vector2(20, -56), new Vector2(100, 100), null);
         store.AmountText = Label(a, "Quantity", HudKit.TopLeft, new Vector2(130, -60), new Vector2(60, 40), "", Heading, TextAlign.MiddleLeft);
         store.QuantityText = Label(a, "Per purchase", HudKit.TopLeft, new Vector2(190, -64), new Vector2(220, 32), "MAGAZINE A PURCHASE", Small, TextAlign.MiddleLeft, Secondary);
-        Picture(a, "Price icon", HudKit.TopLeft, new Vector2(130, -112), new Vector2(40, 40), Sprites.Coin);
+        Picture(a, "Price icon", HudKit.TopLeft, new Vector2(130, -112), new Vector2(40, 40), GameSprites.Coin);
         store.PriceText = Label(a, "Price", HudKit.TopLeft, new Vector2(180, -112), new Vector2(200, 40), "", Heading, TextAlign.MiddleLeft, Gold);
         store.BulletAddButton = Button(a, "Buy ammunition", HudKit.BottomCentre, new Vector2(0, 16), new Vector2(380, 60), AmmoLabel, Green);
         store.AdImageAmmoPurchase = AdvertMark(store.BulletAddButton.Transform, new Vector2(1f, 0.5f), new Vector2(-10, 0));
@@ -120,7 +121,7 @@ internal static class StorePanel
         store.BuyButton = buy;
         var b = buy.Transform;
         store.BuyButtonText = Label(b, "Buy label", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(140, 80), BuyLabel, Heading, TextAlign.MiddleLeft);
-        store.MoneyImage = Picture(b, "Currency", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(56, 56), Sprites.Coin);
+        store.MoneyImage = Picture(b, "Currency", new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(56, 56), GameSprites.Coin);
         store.BuyButtonPicture = store.MoneyImage;
         store.MoneyText = Label(b, "Price", new Vector2(0f, 0.5f), new Vector2(246, 0), new Vector2(150, 80), "", Heading, TextAlign.MiddleLeft);
         store.AdImageHelmetKelvarPurchase = AdvertMark(b, new Vector2(1f, 1f), new Vector2(10, 10));

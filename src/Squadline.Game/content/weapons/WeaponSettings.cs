@@ -7,6 +7,7 @@ using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Core;
 using Squadline.Game.Player;
+using Squadline.Game.Content.Pictures;
 
 namespace Squadline.Game.Content.Weapons;
 
@@ -49,7 +50,7 @@ public sealed class WeaponSettings
         {
             weaponName = Constants.Granade,
             weaponType = WeaponType.Grenade,
-            weaponIcon = Sprites.Grenade,
+            weaponIcon = GameSprites.Grenade,
             shotSFX = SoundLibrary.Get(SoundNames.GrenadeThrow),
             grenadePrefab = WeaponTemplates.Grenade(),
             throwForce = ThrowForce,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Squadline.Engine.Rendering;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>A small fountain of glowing sparks, to show particles drawn as billboards.</summary>
 public sealed class ShowcaseSparks : Component, IParticleSource
@@ -20,15 +20,15 @@ public sealed class ShowcaseSparks : Component, IParticleSource
     public bool Additive => true;
     int IParticleSource.Layer => SceneObject.Layer;
 
-    protected internal override void OnBecameActive()
+    protected override void OnBecameActive()
     {
         _world = RenderWorld.For(this);
         _world.AddParticles(this);
     }
 
-    protected internal override void OnBecameInactive() => _world?.RemoveParticles(this);
+    protected override void OnBecameInactive() => _world?.RemoveParticles(this);
 
-    protected internal override void OnSystemStep()
+    protected override void OnSystemStep()
     {
         float t = Time.Now;
         var origin = Transform.Position;

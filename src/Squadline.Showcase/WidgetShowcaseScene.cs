@@ -2,9 +2,9 @@ using System.Numerics;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
-using static Squadline.Engine.Showcase.ShowcaseUi;
+using static Squadline.Showcase.ShowcaseUi;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>
 /// "WidgetShowcase": a developer's page of every interface widget, each on a labelled card of a 1920 × 1080

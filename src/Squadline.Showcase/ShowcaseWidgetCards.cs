@@ -4,9 +4,9 @@ using Squadline.Engine.Animation;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
-using static Squadline.Engine.Showcase.ShowcaseUi;
+using static Squadline.Showcase.ShowcaseUi;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>The showcase cards of single widgets: images, text, buttons, controls, text fields, layout groups and a canvas group.</summary>
 internal static class ShowcaseWidgetCards
@@ -14,9 +14,10 @@ internal static class ShowcaseWidgetCards
     /// <summary>Simple, sliced and filled images; an animator drives the fills through their registered property.</summary>
     public static void Images(Transform c)
     {
-        var heart = Box(c, "Simple", 0, 0, 76, 76).SceneObject.AddComponent<Image>();
-        heart.Sprite = Sprites.Heart;
-        heart.PreserveAspect = true;
+        var simple = Box(c, "Simple", 0, 0, 76, 76).SceneObject.AddComponent<Image>();
+        simple.Sprite = Sprites.Person;
+        simple.Color = Warm;
+        simple.PreserveAspect = true;
         Panel(Box(c, "Sliced", 100, 0, 124, 76), Accent, 1f);
         var radial = Filled(Box(c, "Radial", 250, 0, 76, 76), FillMethod.Radial360, FillOrigin.Top, Warm);
         radial.Sprite = Sprites.Circle;
@@ -154,7 +155,8 @@ internal static class ShowcaseWidgetCards
         var rt = Box(parent, name, x, 0, 156, 206);
         Panel(rt, Color.FromHex(0x2B3546), 2f);
         var star = Box(rt.Transform, "Star", 44, 14, 68, 68).SceneObject.AddComponent<Image>();
-        star.Sprite = Sprites.StarFilled;
+        star.Sprite = Sprites.StarEmpty;
+        star.Color = Warm;
         star.PreserveAspect = true;
         Label(Box(rt.Transform, "Title", 0, 88, 156, 30), "Reward", BodySize, Body, TextAlign.MiddleCenter);
         AddButton(rt.Transform, "Claim", "Claim", 16, 140, 124, 48, Good);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Squadline.Engine.Mathematics;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>Circles its object slowly round a point, looking at it.</summary>
 public sealed class ShowcaseOrbit : Component
@@ -12,9 +13,9 @@ public sealed class ShowcaseOrbit : Component
     public float Speed = 8f;
     public float Angle = 200f;
 
-    protected internal override void OnFirstRun() => Place();
+    protected override void OnFirstRun() => Place();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Angle += Speed * Time.DeltaTime;
         Place();
@@ -22,7 +23,7 @@ public sealed class ShowcaseOrbit : Component
 
     private void Place()
     {
-        float a = Angle * Mathematics.Angles.Deg2Rad;
+        float a = Angle * Angles.Deg2Rad;
         Transform.Position = Centre + new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         Transform.LookAt(Centre);
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Squadline.Engine.Rendering;
+using Squadline.Engine.UI;
+using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 
-namespace Squadline.Engine.UI.Pictures;
+namespace Squadline.Game.Content.Pictures;
 
 /// <summary>Coloured, shaded pictures of the game's things: health, armour, ammunition, money, rewards.</summary>
 internal static class GamePictures

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Squadline.Engine.Rendering;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>Writes the showcase's title and the measured frame rate straight into the interface draw list.</summary>
 public sealed class ShowcaseLabel : Component
@@ -11,7 +11,7 @@ public sealed class ShowcaseLabel : Component
     private float _elapsed;
     private int _frames;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _elapsed += Time.UnscaledDeltaTime;
         _frames++;

@@ -4,9 +4,9 @@ using System.Text;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
-using static Squadline.Engine.Showcase.ShowcaseUi;
+using static Squadline.Showcase.ShowcaseUi;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>The showcase cards that show other things through a widget: scrolled lists, camera pictures and the picture library.</summary>
 internal static class ShowcaseViewCards
@@ -97,7 +97,7 @@ internal static class ShowcaseViewCards
     /// <summary>A raw image showing what a second camera draws into its render texture.</summary>
     public static void RawImage(Transform c, RenderTexture texture)
     {
-        var image = Box(c, "Raw image", 0, 0, 328, 185).SceneObject.AddComponent<UI.RawImage>();
+        var image = Box(c, "Raw image", 0, 0, 328, 185).SceneObject.AddComponent<RawImage>();
         image.Texture = texture;
         Caption(c, string.Create(CultureInfo.InvariantCulture, $"A second camera draws into a {texture.Width}\u00A0×\u00A0{texture.Height} render texture"), 0, 196, 328, lines: 2);
     }

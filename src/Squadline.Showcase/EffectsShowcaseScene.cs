@@ -4,9 +4,10 @@ using Squadline.Engine.Effects;
 using Squadline.Engine.Particles;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
-using static Squadline.Engine.Showcase.ShowcaseUi;
+using Squadline.Engine.UI.Pictures;
+using static Squadline.Showcase.ShowcaseUi;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>
 /// "EffectsShowcase": a yard at dusk with three particle systems (sparks, smoke and a fire), emissive
@@ -73,7 +74,7 @@ public static class EffectsShowcaseScene
         TitleBar(root, "Effects showcase", "Particles: sparks, smoke and fire · bloom on the main camera · the negative effect on a second camera");
         var window = Box(root, "Negative view", 1920 - 16 - 528, TitleHeight + 16, 528, 297);
         var frame = Stretch(window.Transform, "Frame", -3f).SceneObject.AddComponent<Image>();
-        frame.Sprite = UI.Pictures.Sprites.PanelFrame;
+        frame.Sprite = Sprites.PanelFrame;
         frame.Type = ImageType.Sliced;
         frame.PixelsPerUnitMultiplier = 3f;
         frame.Color = Body;

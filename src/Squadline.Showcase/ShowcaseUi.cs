@@ -3,7 +3,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>
 /// The pieces the widget showcase is built from, all in one look: elements placed from their parent's

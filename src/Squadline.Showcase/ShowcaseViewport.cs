@@ -2,14 +2,14 @@ using System.Numerics;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>Keeps the camera on this object drawing inside an interface element's rectangle on the screen, whatever the window's size.</summary>
 public sealed class ShowcaseViewport : Component
 {
     public RectTransform? Window;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!Window.Exists() || GetComponent<Camera>() is not { } camera) return;
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -2,7 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Rendering;
 
-namespace Squadline.Engine.Showcase;
+namespace Squadline.Showcase;
 
 /// <summary>
 /// "EngineShowcase": a lit, fogged room of shapes under a sky, seen by a slowly circling camera, with a

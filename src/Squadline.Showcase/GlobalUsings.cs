@@ -1,0 +1,2 @@
+global using Squadline.Engine.Core;
+global using Squadline.Engine.Scenes;
