@@ -19,6 +19,7 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         ContentCache.Folder ??= ContentCache.DefaultFolder();
+        RunWideState.Reset();
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "services") return ServicesCommand.Run(args[1..], Console.Out, Console.Error);
