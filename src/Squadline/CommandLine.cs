@@ -1,19 +1,20 @@
 using System.Globalization;
+using Squadline.Game.Simulation;
 
 namespace Squadline;
 
 /// <summary>Reads the window options; a bad word gives one clear message instead of a stack trace.</summary>
 public static class CommandLine
 {
-    public const string Usage =
+    public static readonly string Usage =
         "usage: Squadline [--scene NAME] [--data-dir DIR] [--window WxH] [--fullscreen] [--autoplay] [--seed N]\n" +
         "                 [--screenshot FILE] [--frames N] [--record-audio FILE.wav] [--from-notification ID]\n" +
-        "       Squadline simulate [--map industrial|industrial2|dirt|winter|scifi] [--mode 4vs4|campaign|offline] [--level N] [--seed N] [--matches N]\n" +
-        "                          [--weather clear|rain|snow] [--record-audio FILE.wav]\n" +
-        "       Squadline saves dump FILE | saves check [--data-dir DIR]\n" +
-        "       Squadline services [--data-dir DIR]\n" +
+        string.Concat(new[] { SimulateOptions.Usage, ScriptCommand.Usage, SavesCommand.Usage, ServicesCommand.Usage }.Select(AlsoUsage)) +
         "--frames N quits after N frames through the game's quit steps; with --screenshot the last frame is saved\n" +
         "(after 120 frames when --frames is not given). --record-audio writes the sound played to a WAV file.";
+
+    /// <summary>A command's own usage lines, under the first one's "usage:".</summary>
+    private static string AlsoUsage(string usage) => "       " + usage["usage: ".Length..] + "\n";
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {

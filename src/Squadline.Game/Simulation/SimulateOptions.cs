@@ -17,6 +17,11 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
     private static readonly string[] Modes = ["4vs4", "campaign", "offline"];
     private static readonly string[] Weathers = ["clear", "rain", "snow"];
 
+    public static readonly string Usage =
+        $"usage: Squadline simulate [--map {string.Join('|', Maps)}] [--mode {string.Join('|', Modes)}] [--level N]\n" +
+        $"                          [--weather {string.Join('|', Weathers)}] [--seed N] [--matches N | --career N] [--accept-ads]\n" +
+        "                          [--fps 60|30] [--record-audio FILE.wav]";
+
     /// <summary>Reads the words after "simulate"; on a mistake returns null and says what was wrong.</summary>
     public static SimulateOptions? Parse(string[] args, out string? error)
     {
@@ -60,7 +65,7 @@ public sealed record SimulateOptions(string Map, string Mode, int Seed, int Matc
                 default:
                     error = value is null && word.StartsWith("--", StringComparison.Ordinal)
                         ? $"simulate: {word} needs a value."
-                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\"; use --map M --mode 4vs4|campaign|offline [--level N] [--weather clear|rain|snow] --seed N --matches N|--career N [--accept-ads] [--fps 60|30] [--record-audio FILE.wav].";
+                        : $"simulate: cannot read \"{word}{(value is null ? "" : " " + value)}\".\n{Usage}";
                     return null;
             }
         }

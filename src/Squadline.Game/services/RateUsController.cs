@@ -1,7 +1,5 @@
 using System.Collections;
 using Squadline.Engine.Core;
-using Squadline.Engine.Platform;
-using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
@@ -74,28 +72,8 @@ public sealed class RateUsController : StarRatingPanel
 
     public override void RateUsSubmittButtonPressed()
     {
-        RateUsPanel?.SetActive(false);
-        if (RatingNum >= 4)
-        {
-            Thank(StoreThanks);
-            StartRoutine(OpenStorePage());
-        }
-        else if (RatingNum >= 1) OpenSuggestionBox();
-        else SuggestionNotNowPressed();
+        base.RateUsSubmittButtonPressed();
         if (!RemindMeLaterBool) MarkRated();
-    }
-
-    public override void SuggestionSubmitted()
-    {
-        KeepSuggestion();
-        StartRoutine(AfterFeedback());
-    }
-
-    public override void SuggestionNotNowPressed()
-    {
-        SuggestionPanel?.SetActive(false);
-        MarkRated();
-        ExitGame();
     }
 
     public override void RateUsNotNowPressed()
@@ -105,22 +83,7 @@ public sealed class RateUsController : StarRatingPanel
         ExitGame();
     }
 
-    private IEnumerator OpenStorePage()
-    {
-        MarkRated();
-        yield return Wait.RealSeconds(StoreThanksSeconds);
-        ThankYouObject?.SetActive(false);
-        AddressOpener.Open(InAppReviewManager.ReviewAddress);
-        ExitGame();
-    }
-
-    private IEnumerator AfterFeedback()
-    {
-        yield return Wait.RealSeconds(FeedbackThanksSeconds);
-        ThankYouObject?.SetActive(false);
-        MarkRated();
-        ExitGame();
-    }
+    protected override void Leave() => ExitGame();
 
     private static void ExitGame() => UIManagerGameplay.GetInstance()?.ExitGame();
 }

@@ -1,7 +1,4 @@
-using System.Collections;
 using Squadline.Engine.Core;
-using Squadline.Engine.Platform;
-using Squadline.Engine.Routines;
 using Squadline.Game.Menus;
 
 namespace Squadline.Game.Services;
@@ -23,60 +20,18 @@ public sealed class RateUsControllerMainMenu : StarRatingPanel
         if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = false;
     }
 
-    public override void RateUsSubmittButtonPressed()
-    {
-        RateUsPanel?.SetActive(false);
-        if (RatingNum >= 4)
-        {
-            Thank(StoreThanks);
-            StartRoutine(OpenStorePage());
-        }
-        else if (RatingNum >= 1) OpenSuggestionBox();
-        else SuggestionNotNowPressed();
-    }
-
-    public override void SuggestionSubmitted()
-    {
-        KeepSuggestion();
-        StartRoutine(AfterFeedback());
-    }
-
-    public override void SuggestionNotNowPressed()
-    {
-        SuggestionPanel?.SetActive(false);
-        Done();
-    }
-
     /// <summary>Closes the panel as the back key does; the player may rate another time.</summary>
     public override void RateUsNotNowPressed() => SceneObject.SetActive(false);
 
-    private IEnumerator OpenStorePage()
+    protected override void Rated()
     {
-        Rated();
-        yield return Wait.RealSeconds(StoreThanksSeconds);
-        ThankYouObject?.SetActive(false);
-        AddressOpener.Open(InAppReviewManager.ReviewAddress);
-        MainMenuSoldierVisible.Instance?.MakeSoldierVisible(true);
-        SceneObject.SetActive(false);
-    }
-
-    private IEnumerator AfterFeedback()
-    {
-        yield return Wait.RealSeconds(FeedbackThanksSeconds);
-        ThankYouObject?.SetActive(false);
-        Done();
-    }
-
-    private void Done()
-    {
-        Rated();
-        MainMenuSoldierVisible.Instance?.MakeSoldierVisible(true);
-        SceneObject.SetActive(false);
-    }
-
-    private void Rated()
-    {
-        MarkRated();
+        base.Rated();
         RateUsButton?.SetActive(false);
+    }
+
+    protected override void Leave()
+    {
+        MainMenuSoldierVisible.Instance?.MakeSoldierVisible(true);
+        SceneObject.SetActive(false);
     }
 }

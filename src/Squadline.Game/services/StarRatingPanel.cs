@@ -1,9 +1,16 @@
+using System.Collections;
 using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
+using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 
 namespace Squadline.Game.Services;
 
-/// <summary>What the two rating panels share: five stars and submit, the suggestion box and the thanks.</summary>
+/// <summary>
+/// What the two rating panels share: five stars and submit (4 or 5 thank the player and open the store page,
+/// fewer offer the suggestion box, none declines), the suggestion box and the thanks. Each panel says what
+/// being rated marks and where the player goes after.
+/// </summary>
 public abstract class StarRatingPanel : Component
 {
     public const string StoreThanks = "Please help us by rating on playstore.";
@@ -30,13 +37,58 @@ public abstract class StarRatingPanel : Component
         if (RateUsSubmitButton is not null) RateUsSubmitButton.Interactable = true;
     }
 
-    public abstract void RateUsSubmittButtonPressed();
-    public abstract void SuggestionSubmitted();
-    public abstract void SuggestionNotNowPressed();
+    public virtual void RateUsSubmittButtonPressed()
+    {
+        RateUsPanel?.SetActive(false);
+        if (RatingNum >= 4)
+        {
+            Thank(StoreThanks);
+            StartRoutine(OpenStorePage());
+        }
+        else if (RatingNum >= 1) OpenSuggestionBox();
+        else SuggestionNotNowPressed();
+    }
+
+    public void SuggestionSubmitted()
+    {
+        KeepSuggestion();
+        StartRoutine(AfterFeedback());
+    }
+
+    public void SuggestionNotNowPressed()
+    {
+        SuggestionPanel?.SetActive(false);
+        Rated();
+        Leave();
+    }
+
     /// <summary>The rate card's "later" button.</summary>
     public abstract void RateUsNotNowPressed();
 
-    protected void OpenSuggestionBox()
+    /// <summary>The player has rated (or declined for good): they are not asked again.</summary>
+    protected virtual void Rated() => MarkRated();
+
+    /// <summary>Where the player goes once the panel is done.</summary>
+    protected abstract void Leave();
+
+    private IEnumerator OpenStorePage()
+    {
+        Rated();
+        yield return Wait.RealSeconds(StoreThanksSeconds);
+        ThankYouObject?.SetActive(false);
+        AddressOpener.Open(InAppReviewManager.ReviewAddress);
+        Leave();
+    }
+
+    private IEnumerator AfterFeedback()
+    {
+        yield return Wait.RealSeconds(FeedbackThanksSeconds);
+        ThankYouObject?.SetActive(false);
+        Rated();
+        Leave();
+    }
+
+    private void OpenSuggestionBox()
     {
         SuggestionPanel?.SetActive(true);
         if (SuggestionInput is null) return;
@@ -45,14 +97,14 @@ public abstract class StarRatingPanel : Component
     }
 
     /// <summary>Keeps the typed suggestion and shows the feedback thanks.</summary>
-    protected void KeepSuggestion()
+    private void KeepSuggestion()
     {
         SuggestionBox.Keep(RatingNum, SuggestionInput?.Text ?? "");
         SuggestionPanel?.SetActive(false);
         Thank(FeedbackThanks);
     }
 
-    protected void Thank(string text)
+    private void Thank(string text)
     {
         if (ThankYouText is not null) ThankYouText.Content = text;
         ThankYouObject?.SetActive(true);
