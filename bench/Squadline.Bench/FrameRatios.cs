@@ -13,7 +13,8 @@ namespace Squadline.Bench;
 /// </summary>
 internal static class FrameRatios
 {
-    private const int FramesPerTurn = 10, WarmTurns = 30;
+    internal const int FramesPerTurn = 10;
+    private const int WarmTurns = 30;
     private static readonly RenderPass[] Reported = Enum.GetValues<RenderPass>();
 
     public static int Run(string[] args)

@@ -4,8 +4,9 @@ using Squadline.Engine.Core;
 namespace Squadline.Engine.UI;
 
 /// <summary>
-/// Finds widgets as a person sees them: buttons by their label or name, texts by what they show, and where on
-/// the screen a widget is, so that tests and scripts press the real thing.
+/// Finds widgets as a person sees them: buttons by their label or name, sliders by the label before them or
+/// their name, texts by what they show, and where on the screen a widget is, so that tests and scripts press
+/// and drag the real thing.
 /// </summary>
 public static class UiQuery
 {
@@ -23,6 +24,40 @@ public static class UiQuery
 
     /// <summary>The first text shown under the button, its label.</summary>
     public static string? Label(Button button) => button.SceneObject.GetComponentInChildren<Text>()?.Content;
+
+    /// <summary>Active, interactable sliders whose object name or label (see <see cref="Label(Slider)"/>) is <paramref name="text"/>, ignoring case.</summary>
+    public static List<Slider> Sliders(string text)
+    {
+        var found = new List<Slider>();
+        foreach (var slider in Active<Slider>())
+            if (slider.IsInteractable() && (Same(slider.SceneObject.Name, text) || Label(slider) is { } label && Same(label, text))) found.Add(slider);
+        return found;
+    }
+
+    /// <summary>A slider's label: a text under it, else the text just before it among its siblings, where a form puts a field's label.</summary>
+    public static string? Label(Slider slider)
+    {
+        if (slider.SceneObject.GetComponentInChildren<Text>() is { } own) return own.Content;
+        var t = slider.Transform;
+        if (t.Parent is not { } parent || t.GetSiblingIndex() == 0) return null;
+        return parent.GetChild(t.GetSiblingIndex() - 1).SceneObject.GetComponent<Text>()?.Content;
+    }
+
+    /// <summary>Where on the screen (pixels from the bottom-left corner) the slider's handle stands at <paramref name="value"/>: along its track, at the track's middle across.</summary>
+    public static Vector2 SliderPoint(Slider slider, float value)
+    {
+        var track = SliderTrack.TrackOf(slider.HandleRect ?? slider.FillRect, slider);
+        if (track is null) return ScreenCentre(slider);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        track.GetWorldCorners(corners);
+        float span = slider.MaxValue - slider.MinValue;
+        float along = span == 0f ? 0f : Math.Clamp((value - slider.MinValue) / span, 0f, 1f);
+        if (SliderTrack.Reversed(slider.Direction)) along = 1f - along;
+        Vector2 start = new(corners[0].X, corners[0].Y), end = new(corners[2].X, corners[2].Y), middle = (start + end) * 0.5f;
+        return SliderTrack.Axis(slider.Direction) == 0
+            ? new Vector2(start.X + (end.X - start.X) * along, middle.Y)
+            : new Vector2(middle.X, start.Y + (end.Y - start.Y) * along);
+    }
 
     /// <summary>True when an active text contains <paramref name="text"/>, ignoring case.</summary>
     public static bool ShowsText(string text)

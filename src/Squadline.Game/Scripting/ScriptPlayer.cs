@@ -12,7 +12,7 @@ namespace Squadline.Game.Scripting;
 /// command, or waits for the one running. Every finished command prints one JSON line; the first failure
 /// stops the script, and the game quits when the script ends.
 /// </summary>
-public sealed class ScriptPlayer : IInputSource
+public sealed partial class ScriptPlayer : IInputSource
 {
     public const float SceneLimitSeconds = 60f;
     /// <summary>How long a click waits for its button to appear and be uncovered.</summary>
@@ -20,7 +20,8 @@ public sealed class ScriptPlayer : IInputSource
     /// <summary>Frames a click or key press is given to land before the next command.</summary>
     private const int SettleFrames = 2;
 
-    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay"];
+    private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay",
+        "slide", "expect-setting", "expect-moves", "expect-stays"];
 
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly TextWriter _output;
@@ -29,6 +30,7 @@ public sealed class ScriptPlayer : IInputSource
     private Func<bool>? _until;
     private float _untilLimit;
     private string _untilFailure = "";
+    private bool _untilFailed;
     private double _startedAt;
     private string _detail = "";
     private int _settledAt;
@@ -77,7 +79,7 @@ public sealed class ScriptPlayer : IInputSource
                     Report(line, true, _detail);
                     continue;
                 }
-                if (Time.RealTime - _startedAt > _untilLimit) Report(line, false, _untilFailure);
+                if (_untilFailed || Time.RealTime - _startedAt > _untilLimit) Report(line, false, _untilFailure);
                 return;
             }
             if (_next >= _lines.Count)
@@ -144,6 +146,10 @@ public sealed class ScriptPlayer : IInputSource
                 if (arg.ToLowerInvariant() is not ("on" or "off")) return Fail("autoplay wants on or off");
                 Player.Autoplay.Enabled = arg.Equals("on", StringComparison.OrdinalIgnoreCase);
                 return true;
+            case "slide": return Slide(arg);
+            case "expect-setting": return ExpectSetting(arg);
+            case "expect-moves": return ExpectWalk(arg, moves: true);
+            case "expect-stays": return ExpectWalk(arg, moves: false);
             default:
                 return Fail($"unknown command; the commands are {string.Join(", ", Commands)}");
         }
@@ -157,7 +163,7 @@ public sealed class ScriptPlayer : IInputSource
         WaitFor(() =>
         {
             if (clicked) return Time.FrameCount >= _settledAt;
-            if (!TryFindButton(label, out var button, out _untilFailure)) return false;
+            if (!TryFindOne(UiQuery.Buttons(label), "button", label, out var button, out _untilFailure)) return false;
             _input.Click(UiQuery.ScreenCentre(button!));
             _detail = button!.SceneObject.Name;
             _settledAt = Time.FrameCount + SettleFrames;
@@ -167,23 +173,23 @@ public sealed class ScriptPlayer : IInputSource
         return true;
     }
 
-    private static bool TryFindButton(string label, out Button? button, out string why)
+    /// <summary>The one widget found for a label, when nothing covers it; else why not.</summary>
+    private static bool TryFindOne<T>(List<T> found, string kind, string label, out T? widget, out string why) where T : Component
     {
-        button = null;
-        var buttons = UiQuery.Buttons(label);
-        why = buttons.Count switch
+        widget = null;
+        why = found.Count switch
         {
-            0 => $"no active button \"{label}\"",
-            > 1 => $"{buttons.Count} active buttons \"{label}\"",
+            0 => $"no active {kind} \"{label}\"",
+            > 1 => $"{found.Count} active {kind}s \"{label}\"",
             _ => "",
         };
-        if (buttons.Count != 1) return false;
-        if (!UiQuery.IsReachable(buttons[0], out var cover))
+        if (found.Count != 1) return false;
+        if (!UiQuery.IsReachable(found[0], out var cover))
         {
             why = cover is null ? $"\"{label}\" is not on the screen" : $"\"{label}\" is covered by \"{cover}\"";
             return false;
         }
-        button = buttons[0];
+        widget = found[0];
         return true;
     }
 
@@ -233,6 +239,7 @@ public sealed class ScriptPlayer : IInputSource
     private void WaitFor(Func<bool> condition, float limitSeconds, string failure)
     {
         _until = condition;
+        _untilFailed = false;
         _untilLimit = limitSeconds;
         _untilFailure = failure;
     }
@@ -240,6 +247,14 @@ public sealed class ScriptPlayer : IInputSource
     private bool Fail(string why)
     {
         _detail = why;
+        return false;
+    }
+
+    /// <summary>Ends a waiting command at once with a failure, from inside its condition.</summary>
+    private bool FailNow(string why)
+    {
+        _untilFailure = why;
+        _untilFailed = true;
         return false;
     }
 

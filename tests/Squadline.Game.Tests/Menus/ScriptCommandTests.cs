@@ -62,6 +62,11 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("expect-text Victory", "no text on the screen shows \"Victory\"")]
     [InlineData("type hello", "no text field has the focus")]
     [InlineData("jump 3", "unknown command")]
+    [InlineData("slide Loudness 3", "no active slider \"Loudness\"")]
+    [InlineData("slide Music", "slide wants a slider's label or name and a value")]
+    [InlineData("expect-setting speed 3", "expect-setting wants one of field-of-view, sensitivity, quality")]
+    [InlineData("expect-setting quality LOW", "no battle is running; the scene is \"MainMenu\"")]
+    [InlineData("expect-moves W", "no battle is running")]
     public void TheFirstFailingLineStopsTheScriptWithItsReason(string failing, string reason)
     {
         var (code, lines, _) = Run([.. Opening, "wait-scene MainMenu", failing, "click Play"]);

@@ -43,7 +43,9 @@ public sealed class SettingsInBattleTests : IDisposable
         Assert.Equal(80f, view.FieldOfView);
         Assert.Equal(QualityLevel.Of(GraphicsQuality.LOW).DrawDistance, view.Far);
         Assert.Equal(CameraClear.SolidColor, view.Clear);
-        Assert.Equal(0.5f, RenderQuality.SceneScale, 3);
+        var miniMap = RenderWorld.Of(battle.Runtime.Scenes.Active)!.Cameras.Single(c => c.Target is not null);
+        Assert.Equal(QualityLevel.Of(GraphicsQuality.LOW).PictureInterval, miniMap.TargetInterval);
+        Assert.Equal(0.5f * 600f / 720f, RenderQuality.SceneScale, 3);
         Assert.Equal(90f, Constants.Sensitivity);
         Assert.Equal(DesktopInput.Of(Key.J), DesktopKeys.Of(DesktopAction.Jump).Input);
     }

@@ -149,7 +149,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(GraphicsQuality.LOW, 0.5f)]
+    [InlineData(GraphicsQuality.LOW, 0.5f * 600f / 720f)]
     [InlineData(GraphicsQuality.MEDIUM, 0.8f * 600f / 720f)]
     [InlineData(GraphicsQuality.HIGH, 600f / 720f)]
     [InlineData(GraphicsQuality.ULTRA, 1f)]
