@@ -66,9 +66,6 @@ public static class RunWideState
         RemoteValueFetch.TotalCash = 0;
         RemoteValueFetch.TotalGold = 0;
         RemoteValueFetch.FreshRun();
-        RemoteValueFetch.ScarMagazineCapacity = 20;
-        RemoteValueFetch.AR15magazinecapacity = 20;
-        RemoteValueFetch.SniperMagazineCapacity = 10;
         RemoteValueFetch.HelmetPrice = 0;
         RemoteValueFetch.KelvarPrice = 0;
         RemoteValueFetch.GrenadePrice = 0;

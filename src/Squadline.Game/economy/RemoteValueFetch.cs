@@ -33,9 +33,9 @@ public sealed class RemoteValueFetch : Component
     public static int ScarExtraaBullets;
     public static int AR15ExtraaBullets;
     public static int SniperExtraaBullets;
-    public static int ScarMagazineCapacity;
-    public static int AR15magazinecapacity;
-    public static int SniperMagazineCapacity;
+    public static int ScarMagazineCapacity => GunTable.Scar.StockMagazineRounds;
+    public static int AR15magazinecapacity => GunTable.AR15.StockMagazineRounds;
+    public static int SniperMagazineCapacity => GunTable.Sniper.StockMagazineRounds;
 
     // Prices of the consumables, taken from the store's catalogue by the refresh.
     public static int HelmetPrice;
@@ -134,13 +134,7 @@ public sealed class RemoteValueFetch : Component
     }
 
     /// <summary>Bullets in one magazine of a gun, for the stock arithmetic; 0 for other guns.</summary>
-    public static int MagazineCapacity(int gun) => gun switch
-    {
-        Constants.ScarGunIndex => ScarMagazineCapacity,
-        Constants.AR15GunIndex => AR15magazinecapacity,
-        Constants.SniperGunIndex => SniperMagazineCapacity,
-        _ => 0,
-    };
+    public static int MagazineCapacity(int gun) => GunTable.WithIndex(gun)?.StockMagazineRounds ?? 0;
 
     /// <summary>The count of a stock index 1..11; 0 for any other index.</summary>
     public int GetNumberOfAmmo(int index) => Stock(index);
