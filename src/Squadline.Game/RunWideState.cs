@@ -127,5 +127,6 @@ public static class RunWideState
         InAppReviewManager.FreshRun();
         PushNotificationManager.FreshRun();
         InSightEventsManagerZurvek.FreshRun();
+        Content.Adverts.HouseAdverts.FreshRun();
     }
 }

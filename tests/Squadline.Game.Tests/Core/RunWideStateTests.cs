@@ -29,6 +29,7 @@ public sealed class RunWideStateTests : IDisposable
         ["BlockLetters.Glyphs"] = "the letters' table",
         ["SoundLibrary.Recipes"] = "the table of how each sound is made",
         ["GunsDetailsArsenalPanel.Stats"] = "the arsenal's table of gun figures",
+        ["Rewards.Items"] = "the table of what each rewarded offer gives",
     };
 
     public void Dispose() => RunWideState.Reset();
@@ -37,14 +38,15 @@ public sealed class RunWideStateTests : IDisposable
     public void ResetGivesEveryChangeableClassLevelFieldItsStartValue()
     {
         RunWideState.Reset();
-        var fields = RunState().ToList();
-        var dirty = fields.Select(f => (Field: f, Value: Dirty(f))).ToList();
-        foreach (var (field, value) in dirty) field.SetValue(null, value);
+        var dirty = RunState().Select(f => (Field: f, Start: f.GetValue(null), Value: Dirty(f))).ToList();
+        foreach (var (field, _, value) in dirty) field.SetValue(null, value);
 
         RunWideState.Reset();
 
-        var missed = dirty.Where(d => Equals(d.Field.GetValue(null), d.Value)).Select(d => Name(d.Field)).ToList();
-        Assert.True(missed.Count == 0, "RunWideState.Reset does not give these their start values: " + string.Join(", ", missed));
+        var missed = dirty.Where(d => Equals(d.Field.GetValue(null), d.Value)).ToList();
+        // A missed field goes back to what it held, so that the tests after this one do not fail for it too.
+        foreach (var (field, start, _) in missed) field.SetValue(null, start);
+        Assert.True(missed.Count == 0, "RunWideState.Reset does not give these their start values: " + string.Join(", ", missed.Select(d => Name(d.Field))));
     }
 
     [Fact]
