@@ -19,7 +19,6 @@ public static class GameProgram
     public static int Run(string[] args)
     {
         ContentCache.Folder ??= ContentCache.DefaultFolder();
-        RunWideState.Reset();
         if (args.Length > 0 && args[0] == "saves") return SavesCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == "services") return ServicesCommand.Run(args[1..], Console.Out, Console.Error);
@@ -30,6 +29,7 @@ public static class GameProgram
             Console.Error.WriteLine(error);
             return 2;
         }
+        RunWideState.Reset();
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
         CrashReporter.Attach(runtime.DataFolder);
         if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");
