@@ -73,8 +73,7 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("remember 12 Purse/Cash", "\"12\" cannot name a number")]
     [InlineData("expect-purse 500", "expect-purse wants the cash and the gold")]
     [InlineData("expect-purse won 20", "\"won\" is neither a number nor a remembered name")]
-    // A fresh run's economy has not taken the purse from the record before a store or the loadout opens.
-    [InlineData("expect-purse 0+1 20", "the purse is 0 cash and 0 gold, the player record 500 and 20")]
+    [InlineData("expect-purse 0+1 20", "the purse is 500 cash and 20 gold, not 1 and 20")]
     public void TheFirstFailingLineStopsTheScriptWithItsReason(string failing, string reason)
     {
         var (code, lines, _) = Run([.. Opening, "wait-scene MainMenu", failing, "click Play"]);
