@@ -117,7 +117,6 @@ public static class RunWideState
         CampaignModeMapSelectionManager.LevelCompletedInLastGame = false;
         FeaturesAccordingToLevel.EveryFeature = false;
         GroundCollidersObjectsLoader.Set = false;
-        ShowAdOnButtonClickMainMenu.IsFirstGame = true;
         ShowAdOnButtonClickMainMenu.IsAdViewedInThisSesson = false;
         AdSettings.NextRewarded = AdOutcome.AsPlayed;
         AutoShootManager.IsSnapping = false;
