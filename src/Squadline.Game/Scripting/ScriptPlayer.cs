@@ -16,8 +16,11 @@ namespace Squadline.Game.Scripting;
 public sealed partial class ScriptPlayer : IInputSource
 {
     public const float SceneLimitSeconds = 60f;
-    /// <summary>How long a click waits for its button to appear and be uncovered.</summary>
-    public const float ClickPatienceSeconds = 2f;
+    /// <summary>
+    /// How long a click waits for its button to appear and be uncovered: longer than the network check, whose
+    /// "Checking" panel covers the mode choice until it has its answer or gives up.
+    /// </summary>
+    public static readonly float ClickPatienceSeconds = (float)Menus.NetworkCheck.Timeout.TotalSeconds + 2f;
     /// <summary>Frames a click or key press is given to land before the next command.</summary>
     private const int SettleFrames = 2;
 
