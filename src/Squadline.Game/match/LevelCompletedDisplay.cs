@@ -15,6 +15,7 @@ public sealed class LevelCompletedDisplay : Component
     public const float StarSeconds = 0.6f;
     public const string CompletedTitle = "LEVEL COMPLETE";
     public const string FailedTitle = "LEVEL FAILED";
+    public const string OfflineLine = "OFFLINE BATTLE";
 
     public Text? TotalAvailableTime;
     public Text? TotalTakenTime;
@@ -51,14 +52,21 @@ public sealed class LevelCompletedDisplay : Component
         var timer = Timer.GetInstance();
         var level = LevelManagerGamePlay.GetInstance();
         var user = GameModeManager.GetInstance()?.Player?.GetComponent<MonsterController>();
-        if (TotalAvailableTime is not null) TotalAvailableTime.Content = (timer?.ThisLevelTotalTime ?? 0) + ":00";
-        if (GameModeManager.IsOffline)
+        bool offline = GameModeManager.IsOffline;
+        // An offline battle is no level: it has no number, no kill target and no stars, and always runs its whole clock.
+        SetParentActive(TotalEnemies, !offline);
+        foreach (var star in StarsToStrike) SetParentActive(star, !offline);
+        if (offline)
         {
+            Set(ResultTitle, WinnerDisplayManager.VictoryTitle);
+            Set(CurrentLevel, OfflineLine);
+            Set(TotalAvailableTime, TakenTime(Timer.ShortMatchSeconds / 60, Timer.ShortMatchSeconds % 60));
             Set(TotalTakenTime, "02:30");
             Set(TotalKills, (user?.TotalKills ?? 0).ToString());
             Set(TotalHeadShots, (user?.TotalHeadShots ?? 0).ToString());
             return;
         }
+        Set(TotalAvailableTime, (timer?.ThisLevelTotalTime ?? 0) + ":00");
         int min = 0, sec = 0;
         timer?.TotalTimeTaken(out min, out sec);
         Set(TotalTakenTime, TakenTime(min, sec));
@@ -89,6 +97,8 @@ public sealed class LevelCompletedDisplay : Component
             StarsToStrike[i].SceneObject.SetActive(true);
         }
     }
+
+    private static void SetParentActive(Component? part, bool active) => part?.SceneObject.Transform.Parent?.SceneObject.SetActive(active);
 
     private static void Set(Text? text, string content)
     {

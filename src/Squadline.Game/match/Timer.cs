@@ -37,6 +37,9 @@ public sealed class Timer : Component
     public Text? ExtraTimeText;
     public Text? LastRemainingTime;
     public int ThisLevelTotalTime;
+
+    /// <summary>The clock of a quick or offline battle, and of a campaign level.</summary>
+    public const int ShortMatchSeconds = 150, LongMatchSeconds = 240;
     public int ExtraTime = ExtraSeconds;
     public AudioSource? TimerAudio;
     public AudioClip? ClockTick;
@@ -67,7 +70,7 @@ public sealed class Timer : Component
     {
         bool shortMatch = GameModeManager.IsOffline || GameModeManager.IsQuickBattle;
         ThisLevelTotalTime = shortMatch ? 2 : 4;
-        int seconds = DeveloperClockSeconds() ?? (shortMatch ? 150 : 240);
+        int seconds = DeveloperClockSeconds() ?? (shortMatch ? ShortMatchSeconds : LongMatchSeconds);
         _minute = seconds / 60;
         _second = seconds % 60;
         CurrentTime = 0f;

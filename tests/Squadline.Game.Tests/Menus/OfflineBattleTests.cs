@@ -42,6 +42,13 @@ public sealed class OfflineBattleTests : IDisposable
         Assert.False(Squadline.Game.Match.Timer.GetInstance()!.IsLevelFailed);
         Assert.True(WinnerDisplayManager.GetInstance()!.LevelFinishedDisplay!.ActiveSelf);
         Assert.False(teams.Player!.ActiveSelf);
+        // No level, no kill target: the result says the battle was won, over the whole clock.
+        var result = LevelCompletedDisplay.GetInstance()!;
+        Assert.Equal(WinnerDisplayManager.VictoryTitle, result.ResultTitle!.Content);
+        Assert.Equal(("02:30", "2:30"), (result.TotalTakenTime!.Content, result.TotalAvailableTime!.Content));
+        Assert.Equal(LevelCompletedDisplay.OfflineLine, result.CurrentLevel!.Content);
+        Assert.False(result.TotalEnemies!.SceneObject.ActiveInHierarchy);
+        Assert.All(result.StarsToStrike, star => Assert.False(star.SceneObject.Transform.Parent!.SceneObject.ActiveSelf));
     }
 
     [Fact]

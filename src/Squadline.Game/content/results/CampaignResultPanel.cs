@@ -80,8 +80,10 @@ internal static class CampaignResultPanel
         Text? other = null;
         if (joiner is not null)
         {
-            Text(Box(r, "Joiner", new Vector2(0f, 0.5f), new Vector2(550, 0), new Vector2(110, 60)), joiner, 30, TextAlign.MiddleCenter, Label);
-            other = Text(Box(r, "Other", new Vector2(0f, 0.5f), new Vector2(660, 0), new Vector2(150, 60)), "0", 40, TextAlign.MiddleLeft, Color.White);
+            // Joiner and other value in one box, so that a result without a target hides both.
+            var target = Box(r, "Target", new Vector2(0f, 0.5f), new Vector2(550, 0), new Vector2(260, 60)).Transform;
+            Text(Box(target, "Joiner", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(110, 60)), joiner, 30, TextAlign.MiddleCenter, Label);
+            other = Text(Box(target, "Other", new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(150, 60)), "0", 40, TextAlign.MiddleLeft, Color.White);
         }
         rows.Add("Card/" + name);
         return (value, other);
