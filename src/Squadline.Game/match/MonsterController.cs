@@ -299,8 +299,8 @@ public sealed partial class MonsterController : Component
         if (_IsFighting)
         {
             if (agent is not null) agent.Enabled = false;
-            PlayerAnimator?.SetBool("walk", false);
-            PlayerAnimator?.SetBool("idle", true);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Walk, false);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Idle, true);
         }
         else
         {
@@ -311,14 +311,14 @@ public sealed partial class MonsterController : Component
                 if (!agent.HasPath && agent.IsOnNavMesh) agent.SetDestination(DestinationPoint);
                 agent.IsStopped = _isReloading;
             }
-            PlayerAnimator?.SetBool("shoot", false);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Shoot, false);
             if (agent is not null) TurnToward(agent.SteeringTarget, dt);
             if (game is not null && game.GamePlayStarted) EnemyAIToShoot();
         }
 
         bool walking = agent is not null && agent.Enabled && agent.Velocity.LengthSquared() >= 1e-10f;
-        PlayerAnimator?.SetBool("walk", walking);
-        PlayerAnimator?.SetBool("idle", !walking);
+        PlayerAnimator?.SetBool(SoldierAnimatorNames.Walk, walking);
+        PlayerAnimator?.SetBool(SoldierAnimatorNames.Idle, !walking);
     }
 
     private void FaceHealthBarToCamera()
@@ -444,7 +444,7 @@ public sealed partial class MonsterController : Component
 
     private void FireAt(MonsterController target, Collider aim)
     {
-        PlayerAnimator?.Play("assault_combat_shoot");
+        PlayerAnimator?.Play(SoldierAnimatorNames.CombatShoot);
         if (BotsGunSound is not null) ThisAudioSource?.PlayOneShot(BotsGunSound);
         FaceHeading(target.Transform.Position);
 
@@ -482,7 +482,7 @@ public sealed partial class MonsterController : Component
     {
         _nextShootTime = ReloadTime;
         _isReloading = true;
-        PlayerAnimator?.Play("assault_combat_reload_generic");
+        PlayerAnimator?.Play(SoldierAnimatorNames.Reload);
         Invoke(_reloadFinished ??= SoldiersReloadFinished, ReloadTime);
         BulletCount = 0;
     }
