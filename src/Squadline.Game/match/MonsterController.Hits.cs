@@ -54,7 +54,7 @@ public sealed partial class MonsterController
         if (_IsFighting || hitter is null || hitterObject is null || Constants.IsPlayersSide(hitter.Team) == Constants.IsPlayersSide(Team)) return;
         // A shot bot fights back at once.
         _IsFighting = true;
-        FaceHeading(hitterObject.Transform.Position);
+        FaceTowards(hitterObject.Transform.Position);
         StartRoutine(Shoot(hitterObject));
     }
 
