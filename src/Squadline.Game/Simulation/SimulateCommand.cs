@@ -38,6 +38,9 @@ public static class SimulateCommand
 
         var previousOutput = Log.Output;
         var previousLevel = Log.MinimumLevel;
+        // The battles turn on run-wide switches (the autopilot, the deterministic solver); a caller in the same
+        // process, a test above all, gets them back as they were.
+        var (previousAutoplay, previousSolver) = (Autoplay.Enabled, Physics.DeterministicSolver);
         var errors = new ErrorCountingWriter(error);
         Log.Output = errors;
         Log.MinimumLevel = LogLevel.Warning;
@@ -63,6 +66,7 @@ public static class SimulateCommand
         {
             Log.Output = previousOutput;
             Log.MinimumLevel = previousLevel;
+            (Autoplay.Enabled, Physics.DeterministicSolver) = (previousAutoplay, previousSolver);
             if (careerFolder is not null) DeleteFolder(careerFolder);
         }
         if (errors.Errors == 0) return 0;
@@ -86,6 +90,7 @@ public static class SimulateCommand
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed, DrawsInterface = false }, options.FrameTime);
             if (recording is not null) AudioMixer.Attach(recorder = new AudioRecorder(recording, options.RecordAudio!));
+            RunWideState.Reset();
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
@@ -96,7 +101,6 @@ public static class SimulateCommand
                 LevelManagerGamePlay.CurrentLevel = options.Level;
             }
             if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
-            BattleChoice.FreshRun();
             FeaturesAccordingToLevel.EveryFeature = true;
             // An accepted offer's advert reports its reward at once.
             if (options.AcceptAds) AdSettings.PlaySeconds = 0f;

@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Services;
 
@@ -20,6 +21,8 @@ public static class AdSettings
     /// <summary>The app's identifier at the advert service, a setting rather than a constant of the code.</summary>
     public const string AppKeyKey = "AdServiceAppKey";
     public const string DefaultAppKey = "squadline";
+    /// <summary>How every rewarded advert ends (an <see cref="AdOutcome"/>): 0 as the player plays it, 1 earned at once, 2 closed early.</summary>
+    public const string OutcomeKey = "AdOutcome";
     /// <summary>Whether the banner may show in battle: 0 yes, 1 no (a <see cref="BannerAdPreference"/>).</summary>
     public const string BannerInBattleKey = "BannerAdPreference";
     /// <summary>A full-screen advert can be closed this long after it starts (or at once, when it is shorter).</summary>
@@ -55,14 +58,35 @@ public static class AdSettings
     /// <summary>Seconds a full-screen advert plays; 0 makes a rewarded advert report its reward at once.</summary>
     public static float PlaySeconds
     {
-        get
-        {
-            float s = Runtime.Current.Prefs.GetFloat(AdSecondsKey, DefaultAdSeconds);
-            return float.IsFinite(s) ? Math.Clamp(s, 0f, 60f) : DefaultAdSeconds;
-        }
+        get => SecondsIn(Runtime.Current.Prefs);
         set => Runtime.Current.Prefs.SetFloat(AdSecondsKey, value);
+    }
+
+    /// <summary>The stored length, kept whole (as a script's set-pref keeps "3") or not, within 0 to 60 s.</summary>
+    public static float SecondsIn(PreferenceStore prefs)
+    {
+        float s = prefs.GetFloat(AdSecondsKey, prefs.GetInt(AdSecondsKey, (int)DefaultAdSeconds));
+        return float.IsFinite(s) ? Math.Clamp(s, 0f, 60f) : DefaultAdSeconds;
     }
 
     /// <summary>How the next rewarded advert ends; taken by that advert, then back to <see cref="AdOutcome.AsPlayed"/>.</summary>
     public static AdOutcome NextRewarded { get; set; }
+
+    /// <summary>How rewarded adverts end unless a script settled the next one; an unknown stored value plays them.</summary>
+    public static AdOutcome Outcome
+    {
+        get
+        {
+            var outcome = (AdOutcome)Runtime.Current.Prefs.GetInt(OutcomeKey, (int)AdOutcome.AsPlayed);
+            return Enum.IsDefined(outcome) ? outcome : AdOutcome.AsPlayed;
+        }
+    }
+
+    /// <summary>Takes the outcome of the rewarded advert starting now: the script's, else the setting's.</summary>
+    public static AdOutcome TakeRewardedOutcome()
+    {
+        var next = NextRewarded;
+        NextRewarded = AdOutcome.AsPlayed;
+        return next != AdOutcome.AsPlayed ? next : Outcome;
+    }
 }

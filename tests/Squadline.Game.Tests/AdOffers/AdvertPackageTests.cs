@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Engine.Input;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
@@ -67,7 +68,9 @@ public sealed class AdvertPackageTests : IDisposable
         _rig.Click("OK");
         var after = MenuRig.SavedPlayerRecord();
         Assert.Equal((before.TotalCash + 300, before.TotalGold + 10), (after.TotalCash, after.TotalGold));
+        // The home screen's header and the packages' own money corner show it.
         Assert.Equal((before.TotalCash + 300).MinimizeInt(), MainSceneManagerMainMenu.GetInstance()!.CashText!.Content);
+        Assert.Equal((before.TotalCash + 300).MinimizeInt(), _rig.Find<RecordPurseTexts>().CashText!.Content);
     }
 
     [Fact]
@@ -79,6 +82,14 @@ public sealed class AdvertPackageTests : IDisposable
         _rig.Click("Watch PURSE");
         Assert.False(Result.CallbackPanel!.ActiveSelf);
         Assert.Equal(before.TotalCash, MenuRig.SavedPlayerRecord().TotalCash);
+
+        // An earned result closed with the back key does not come back with the next one.
+        AdSettings.NextRewarded = AdOutcome.Earned;
+        _rig.Click("Watch PURSE");
+        _rig.Key(Key.Escape);
+        Assert.False(Result.CallbackPanel.ActiveSelf);
+        Assert.True(_rig.Find<AdsMainPanelScript>().AdsMainDisplayPanel!.ActiveSelf);
+        before = MenuRig.SavedPlayerRecord();
 
         AdSettings.Available = false;
         _rig.Click("Watch PURSE");

@@ -78,6 +78,23 @@ public sealed class AdRequestHandlerTests : IDisposable
         Assert.True(_ads.LastAdViewedTime > before);
     }
 
+    [Theory]
+    [InlineData(AdOutcome.Earned, RewardCallbackData.Earned)]
+    [InlineData(AdOutcome.Skipped, RewardCallbackData.NotEarned)]
+    public void ASettingSettlesHowEveryRewardedAdvertEndsAndAScriptLineOnlyTheNext(AdOutcome setting, RewardCallbackData result)
+    {
+        _f.Runtime.Prefs.SetInt(AdSettings.OutcomeKey, (int)setting);
+        Build(seconds: 5f);
+        AdSettings.NextRewarded = setting == AdOutcome.Earned ? AdOutcome.Skipped : AdOutcome.Earned;
+        for (int i = 0; i < 3; i++)
+        {
+            Play();
+            _f.Host.Step(2);
+        }
+        var scripted = result == RewardCallbackData.Earned ? RewardCallbackData.NotEarned : RewardCallbackData.Earned;
+        Assert.Equal([scripted, result, result], _results);
+    }
+
     [Fact]
     public void ARewardedAdvertResetsTheTimeSinceTheLastAdvertAndIsCounted()
     {
@@ -189,6 +206,17 @@ public sealed class AdRequestHandlerTests : IDisposable
         _ads.ShowBannerAdTopCenter();
         Assert.False(Service.BannerShown);
         Assert.Equal(BannerPosition.Bottom, Service.BannerAt);
+    }
+
+    [Theory]
+    [InlineData(2, 2f)]
+    [InlineData(-4, 0f)]
+    [InlineData(600, 60f)]
+    public void AnAdvertsLengthKeptAsAWholeNumberCountsAsWellAsOneWithAFraction(int stored, float seconds)
+    {
+        // As a script's "set-pref AdSeconds 2" or a hand-edited preferences file keeps it.
+        _f.Runtime.Prefs.SetInt(AdSettings.AdSecondsKey, stored);
+        Assert.Equal(seconds, AdSettings.PlaySeconds);
     }
 
     [Fact]
