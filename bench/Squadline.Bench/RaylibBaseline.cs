@@ -96,7 +96,7 @@ internal sealed class RaylibBaseline : IDisposable
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
-        _lights.Choose(world, kept, eye.Position);
+        _lights.Choose(world, kept, eye.Position, camera.CullingMask);
         _lit.SetScene(settings, _lights.Sun, ToRaylib(eye.Position), _lights.Points);
         var frustum = Frustum.FromCamera(camera, aspect);
         _moving.Collect(world, camera.CullingMask, frustum, eye.Position, scenery: false);

@@ -245,7 +245,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The lit surfaces a view sees, opaque first, then the sky when it has a far distance, then transparent ones.</summary>
     private void DrawSurfaces(uint mask, Vector3 eye, in Frustum frustum, Matrix4x4 view, Matrix4x4 projection, bool scenery, bool moving, float skyFar)
     {
-        _lights.Choose(_world, _persistentWorld, eye);
+        _lights.Choose(_world, _persistentWorld, eye, mask);
         _lit.SetScene(_settings, _lights.Sun, ToRaylib(eye), _lights.Points);
         _surfaces.Collect(_world, mask, frustum, eye, scenery, moving);
         _surfaces.Collect(_persistentWorld, mask, frustum, eye, scenery, moving);

@@ -12,22 +12,23 @@ internal sealed class SceneLights
     public Light? Sun { get; private set; }
     public ReadOnlySpan<Light> Points => _points.AsSpan(0, Math.Min(_pointCount, RenderQuality.PointLights));
 
-    public void Choose(RenderWorld? world, RenderWorld? persistent, Vector3 eye)
+    /// <summary>Chooses among the lights that shine on a layer of <paramref name="mask"/>, the layers the camera sees.</summary>
+    public void Choose(RenderWorld? world, RenderWorld? persistent, Vector3 eye, uint mask)
     {
         Sun = null;
         _pointCount = 0;
-        Choose(world, eye);
-        Choose(persistent, eye);
+        Choose(world, eye, mask);
+        Choose(persistent, eye, mask);
     }
 
-    private void Choose(RenderWorld? world, Vector3 eye)
+    private void Choose(RenderWorld? world, Vector3 eye, uint mask)
     {
         if (world is null) return;
         var lights = world.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
-            if (l.Intensity <= 0f) continue;
+            if (l.Intensity <= 0f || (l.CullingMask & mask) == 0) continue;
             if (l.Kind == LightKind.Directional)
             {
                 if (Sun is null || l.Intensity > Sun.Intensity) Sun = l;

@@ -82,10 +82,16 @@ internal sealed unsafe class UiAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Call before drawing from the atlas: remakes the shrunk copies after pictures were placed.</summary>
+    /// <summary>
+    /// Call before drawing from the atlas: remakes the shrunk copies after pictures were placed, once what was
+    /// batched before is drawn. Cheap when nothing was placed, so that the drawing can call it for every
+    /// picture: an atlas that filled up and started again while a frame was placed places pictures again
+    /// while it draws.
+    /// </summary>
     public void Prepare()
     {
         if (!_smallCopiesStale) return;
+        Rlgl.DrawRenderBatchActive();
         _smallCopiesStale = false;
         Raylib.GenTextureMipmaps(ref _texture);
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);

@@ -69,6 +69,7 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
         {
             if (FitsAtlas(c, t) && _atlas.TryPlace(t, t.Version, t.Width, t.Height, t.Pixels, bottomUp: true, out int x, out int y))
             {
+                _atlas.Prepare();
                 scale = new Vector2(t.Width, t.Height) / UiAtlas.Size;
                 offset = new Vector2(x, y) / UiAtlas.Size;
             }

@@ -9,6 +9,8 @@ public sealed class Light : Component
     public Color Color = Color.White;
     public float Intensity = 1f;
     public float Range = 10f;
+    /// <summary>The layers this light shines on: a camera that sees none of them does not take it.</summary>
+    public uint CullingMask = uint.MaxValue;
     [NotCopied] internal RenderWorld? World;
 
     protected internal override void OnBecameActive() => RenderWorld.For(this).Add(this);

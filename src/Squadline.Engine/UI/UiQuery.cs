@@ -67,6 +67,29 @@ public static class UiQuery
         return false;
     }
 
+    /// <summary>
+    /// Active texts whose object is named by the last part of <paramref name="path"/> ("Total row/Cash"), under
+    /// parents named by the parts before it, nearest first, ignoring case.
+    /// </summary>
+    public static List<Text> Texts(string path)
+    {
+        var names = path.Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var found = new List<Text>();
+        if (names.Length == 0) return found;
+        foreach (var t in Active<Text>())
+        {
+            var at = t.Transform;
+            int i = names.Length - 1;
+            while (i >= 0 && at is not null && Same(at.SceneObject.Name, names[i]))
+            {
+                i--;
+                at = at.Parent;
+            }
+            if (i < 0) found.Add(t);
+        }
+        return found;
+    }
+
     /// <summary>The centre of a widget on an overlay canvas, in screen pixels from the bottom-left corner.</summary>
     public static Vector2 ScreenCentre(Component widget)
     {

@@ -21,7 +21,7 @@ public sealed partial class ScriptPlayer : IInputSource
     private const int SettleFrames = 2;
 
     private static readonly string[] Commands = ["click", "key", "type", "wait", "wait-scene", "expect-scene", "expect-text", "shot", "set-pref", "ads", "autoplay",
-        "slide", "expect-setting", "expect-moves", "expect-stays"];
+        "slide", "expect-setting", "expect-moves", "expect-stays", "remember", "expect-purse"];
 
     private readonly IReadOnlyList<ScriptLine> _lines;
     private readonly TextWriter _output;
@@ -150,6 +150,8 @@ public sealed partial class ScriptPlayer : IInputSource
             case "expect-setting": return ExpectSetting(arg);
             case "expect-moves": return ExpectWalk(arg, moves: true);
             case "expect-stays": return ExpectWalk(arg, moves: false);
+            case "remember": return Remember(arg);
+            case "expect-purse": return ExpectPurse(arg);
             default:
                 return Fail($"unknown command; the commands are {string.Join(", ", Commands)}");
         }

@@ -17,8 +17,8 @@ public sealed class AdRequestHandler : Component
 
     private static AdRequestHandler? _instance;
 
-    /// <summary>The app's name at the advert service.</summary>
-    public string _adServiceAppKey = "squadline";
+    /// <summary>The app's name at the advert service, from <see cref="AdSettings.AppKey"/>.</summary>
+    public string _adServiceAppKey = "";
     private RewardCallback? _callbackMethod;
     /// <summary>The service reported the reward of the video being shown.</summary>
     public bool earned;
@@ -29,11 +29,24 @@ public sealed class AdRequestHandler : Component
     public BannerAdPreference _bannerAdPreference = BannerAdPreference.SHOW_IN_GAMEPLAY;
     public BannerPosition _bannerPosition = BannerPosition.Bottom;
 
+    /// <summary>The pictures of the adverts; set by whoever creates the handler, before its first frame.</summary>
+    public IAdScreens? Screens;
+
     private IAdService? _service;
 
     public static AdRequestHandler? GetInstance() => Objects.Instance(ref _instance);
 
-    public IAdService Service => _service ??= new LocalAdService(Transform);
+    /// <summary>The handler of the run, created with <paramref name="screens"/> by the first scene that asks.</summary>
+    public static AdRequestHandler Ensure(IAdScreens screens)
+    {
+        if (GetInstance() is { } ads) return ads;
+        var handler = new SceneObject(nameof(AdRequestHandler)).AddComponent<AdRequestHandler>();
+        handler.Screens = screens;
+        return handler;
+    }
+
+    public IAdService Service => _service ??= new LocalAdService(Transform,
+        Screens ?? throw new InvalidOperationException("The advert handler needs its screens before it shows anything."));
 
     protected override void OnCreated()
     {
@@ -49,7 +62,11 @@ public sealed class AdRequestHandler : Component
     protected override void OnFirstRun()
     {
         var service = Service;
+        _adServiceAppKey = AdSettings.AppKey;
         service.Initialise(_adServiceAppKey);
+        // The player's privacy choices of earlier runs hold from the first advert on.
+        service.SetConsent(AdSettings.Consent);
+        service.SetMetaData(AdSettings.DoNotSellMetaData, AdSettings.DoNotSellValue(AdSettings.DoNotSell));
         service.RewardedVideoRewarded += OnRewarded;
         service.RewardedVideoClosed += OnRewardedClosed;
         service.InterstitialClosed += OnInterstitialClosed;

@@ -4,13 +4,22 @@ namespace Squadline.Game.Services;
 
 /// <summary>
 /// The local advert service's settings, kept in the preference store: whether adverts are available at all
-/// (so that "not available" can be reached on purpose) and how long a full-screen advert plays.
+/// (so that "not available" can be reached on purpose), how long a full-screen advert plays, and the
+/// player's privacy choices, which the service is told of at every start.
 /// </summary>
 public static class AdSettings
 {
     public const string AdsAvailableKey = "AdsAvailable";
     public const string AdSecondsKey = "AdSeconds";
     public const float DefaultAdSeconds = 5f;
+    /// <summary>The player lets adverts use their data; without it no banner or interstitial is shown.</summary>
+    public const string ConsentKey = "AdConsent";
+    /// <summary>The player asks that their data not be sold; kept as the service's "do_not_sell" metadata.</summary>
+    public const string DoNotSellKey = "AdDoNotSell";
+    public const string DoNotSellMetaData = "do_not_sell";
+    /// <summary>The app's identifier at the advert service, a setting rather than a constant of the code.</summary>
+    public const string AppKeyKey = "AdServiceAppKey";
+    public const string DefaultAppKey = "squadline";
     /// <summary>A full-screen advert can be closed this long after it starts (or at once, when it is shorter).</summary>
     public const float ClosableAfterSeconds = 1.5f;
 
@@ -19,6 +28,23 @@ public static class AdSettings
         get => Runtime.Current.Prefs.GetInt(AdsAvailableKey, 1) != 0;
         set => Runtime.Current.Prefs.SetInt(AdsAvailableKey, value ? 1 : 0);
     }
+
+    public static string AppKey => Runtime.Current.Prefs.GetString(AppKeyKey, DefaultAppKey);
+
+    public static bool Consent
+    {
+        get => Runtime.Current.Prefs.GetInt(ConsentKey, 1) != 0;
+        set => Runtime.Current.Prefs.SetInt(ConsentKey, value ? 1 : 0);
+    }
+
+    public static bool DoNotSell
+    {
+        get => Runtime.Current.Prefs.GetInt(DoNotSellKey, 0) != 0;
+        set => Runtime.Current.Prefs.SetInt(DoNotSellKey, value ? 1 : 0);
+    }
+
+    /// <summary>The "do_not_sell" metadata's value for a choice.</summary>
+    public static string DoNotSellValue(bool doNotSell) => doNotSell ? "true" : "false";
 
     /// <summary>Seconds a full-screen advert plays; 0 makes a rewarded advert report its reward at once.</summary>
     public static float PlaySeconds

@@ -25,7 +25,7 @@ public sealed class BannerClearance : Component
 
     protected override void OnAfterFrame()
     {
-        float drop = AdRequestHandler.GetInstance()?.ShowsBannerAtTop == true ? AdBannerBuilder.Band + Gap : 0f;
+        float drop = AdRequestHandler.GetInstance()?.ShowsBannerAtTop == true ? BannerLayout.Band + Gap : 0f;
         if (drop == _drop) return;
         _drop = drop;
         foreach (var (rect, laidOut) in _kept) rect.AnchoredPosition = laidOut - new Vector2(0f, drop);

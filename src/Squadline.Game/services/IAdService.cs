@@ -25,6 +25,11 @@ public interface IAdService
 
     void SetPaused(bool paused);
 
+    /// <summary>Privacy metadata, such as "do_not_sell" = "true".</summary>
+    void SetMetaData(string key, string value);
+    /// <summary>Without consent the service shows no banner and no interstitial; rewarded videos, which the player asks for, still play.</summary>
+    void SetConsent(bool consent);
+
     /// <summary>The current rewarded video was watched far enough to earn its reward.</summary>
     event Action? RewardedVideoRewarded;
     /// <summary>The current rewarded video closed, earned or not.</summary>

@@ -6,13 +6,15 @@ namespace Squadline.Game.Services;
 /// The advert service of the desktop game: its adverts are the game's own, drawn over the window under
 /// the object that hosts it (which survives scene loads). Availability and length come from
 /// <see cref="AdSettings"/>, so that every outcome can be reached: watched to the end (earned), closed
-/// early (not earned), and none available.
+/// early (not earned), and none available. Its pictures come from <paramref name="screens"/>.
 /// </summary>
-public sealed class LocalAdService(Transform host) : IAdService
+public sealed class LocalAdService(Transform host, IAdScreens screens) : IAdService
 {
+    private readonly Dictionary<string, string> _metaData = new();
     private AdOverlay? _overlay;
     private SceneObject? _banner;
     private bool _bannerShown;
+    private bool _consent = true;
     private bool _interstitialReady;
     private bool _paused;
 
@@ -26,7 +28,12 @@ public sealed class LocalAdService(Transform host) : IAdService
     /// <summary>A full-screen advert is on the screen.</summary>
     public bool IsShowing => _overlay.Exists() && _overlay!.IsPlaying;
 
-    public bool BannerShown => _banner.Exists() && _bannerShown;
+    /// <summary>A banner is on the screen: displayed, and allowed by the player's consent.</summary>
+    public bool BannerShown => _banner.Exists() && _bannerShown && _consent;
+
+    public bool Consent => _consent;
+
+    public IReadOnlyDictionary<string, string> MetaData => _metaData;
 
     public BannerPosition? BannerAt { get; private set; }
 
@@ -62,7 +69,7 @@ public sealed class LocalAdService(Transform host) : IAdService
         if (!_interstitialReady) InterstitialLoadFailed?.Invoke();
     }
 
-    public bool IsInterstitialReady() => _interstitialReady && AdSettings.Available && !IsShowing;
+    public bool IsInterstitialReady() => _interstitialReady && _consent && AdSettings.Available && !IsShowing;
 
     public void ShowInterstitial()
     {
@@ -80,9 +87,9 @@ public sealed class LocalAdService(Transform host) : IAdService
     public void LoadBanner(BannerPosition position)
     {
         DestroyBanner();
-        _banner = AdBannerBuilder.Build(host, position);
+        _banner = screens.BuildBanner(host, position);
         BannerAt = position;
-        _bannerShown = true;
+        SetBannerShown(true);
     }
 
     public void DisplayBanner() => SetBannerShown(true);
@@ -101,7 +108,20 @@ public sealed class LocalAdService(Transform host) : IAdService
     {
         if (!_banner.Exists()) return;
         _bannerShown = shown;
-        _banner!.SetActive(shown);
+        ShowBannerAsAllowed();
+    }
+
+    private void ShowBannerAsAllowed()
+    {
+        if (_banner.Exists()) _banner!.SetActive(_bannerShown && _consent);
+    }
+
+    public void SetMetaData(string key, string value) => _metaData[key] = value;
+
+    public void SetConsent(bool consent)
+    {
+        _consent = consent;
+        ShowBannerAsAllowed();
     }
 
     public void SetPaused(bool paused)
@@ -112,7 +132,7 @@ public sealed class LocalAdService(Transform host) : IAdService
 
     private AdOverlay Overlay()
     {
-        if (!_overlay.Exists()) _overlay = AdOverlayBuilder.Build(host);
+        if (!_overlay.Exists()) _overlay = screens.BuildFullScreen(host);
         var overlay = _overlay!;
         overlay.Paused = _paused;
         return overlay;

@@ -1,9 +1,17 @@
+using Squadline.Engine.Core;
+
 namespace Squadline.Game.Services;
 
-/// <summary>Advert bookkeeping shared by the menus and the battle.</summary>
-public static class ShowAdOnButtonClickMainMenu
+/// <summary>The home screen's banner hooks, and the advert bookkeeping shared by the menus and the battle.</summary>
+public sealed class ShowAdOnButtonClickMainMenu : Component
 {
     public static bool IsFirstGame = true;
     /// <summary>A rewarded video was seen in this match; cleared as each match starts.</summary>
     public static bool IsAdViewedInThisSesson;
+
+    public void ShowBannerOnLeft() => AdRequestHandler.GetInstance()?.ShowBannerAdAtBottomLeft();
+
+    public void ShowBannerOnBottomCenter() => AdRequestHandler.GetInstance()?.ShowBannerAd();
+
+    public void HideBannerAd() => AdRequestHandler.GetInstance()?.HideBannerAd();
 }

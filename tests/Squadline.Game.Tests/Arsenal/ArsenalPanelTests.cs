@@ -41,6 +41,37 @@ public sealed class ArsenalPanelTests : IDisposable
         Assert.Single(pager.GunsPanels, p => p.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("SCAR", 0, 0.75f, Constants.ScarGunIndex)]
+    [InlineData("AR15", 1, 0.3f, Constants.AR15GunIndex)]
+    [InlineData("SNIPER RIFLE", 2, 1f, Constants.SniperGunIndex)]
+    public void AGunButtonShowsThatGunTurningUnderItsLightAndMakesItTheMainGun(string button, int gun, float light, int index)
+    {
+        // Opened on another gun, so that the button has something to change.
+        var pager = OpenArsenal(gun == 2 ? Constants.ScarGunIndex : Constants.SniperGunIndex);
+        var choice = _rig.Find<MainMenuArsenalPanelManagerZurvek>();
+        _rig.Click(button);
+
+        Assert.Equal(gun, pager._currentPanel);
+        Assert.Single(pager.GunsPanels, p => p.ActiveSelf);
+        Assert.Equal(index, RemoteValueFetch.DefaultGunIndex);
+        Assert.Equal(light, choice.DirectionalLight!.Intensity);
+        Engine.UI.Text?[] names = [choice.ScarNameText, choice.Ar15NameText, choice.SniperNameText];
+        for (int g = 0; g < GunUpgrades.GunCount; g++)
+        {
+            bool chosen = g == gun;
+            Assert.Equal(chosen, choice.GunRotators[g]!.Enabled);
+            Assert.Equal(chosen ? null : choice.GunSelectionButtonsSprite, choice.GunSelectionButtonsImage[g]!.Sprite);
+            Assert.Equal(chosen ? choice.BlackColor : choice.WhiteColor, names[g]!.Color);
+        }
+
+        // Paging marks the gun shown without making it the main gun.
+        pager.ShowNextGun(1);
+        Assert.True(choice.GunRotators[(gun + 1) % 3]!.Enabled);
+        Assert.Equal(MainMenuArsenalPanelManagerZurvek.LightIntensity((gun + 1) % 3), choice.DirectionalLight.Intensity);
+        Assert.Equal(index, RemoteValueFetch.DefaultGunIndex);
+    }
+
     [Fact]
     public void AStoredLevelShowsOnThePageAndTheLastLevelHidesTheUpgrade()
     {

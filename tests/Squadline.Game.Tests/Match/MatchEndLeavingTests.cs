@@ -1,5 +1,7 @@
+using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
+using Squadline.Game.Audio;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
@@ -38,6 +40,29 @@ public sealed class MatchEndLeavingTests : IDisposable
         _f.Host.RunSeconds(0.5f);
         Assert.True(result.ActiveSelf);
         Assert.True(GameManager.GetInstance()!.IsGameWon);
+    }
+
+    [Fact]
+    public void OnceTheBattlesSoundsAreOffTheClicksAndTheRewardChimeStillPlay()
+    {
+        StartTheBattle();
+        GameFinishedManager.GetInstance()!.GameFinished();
+        var results = WinnerDisplayManager.GetInstance()!;
+        var sounds = AudioManager.GetInstance()!;
+        Assert.True(_f.Host.RunUntil(() => !sounds.SceneObject.ActiveSelf, 10f), "the battle's sounds stayed on");
+
+        Log.ClearRecent();
+        var heard = (NullAudioOutput)AudioMixer.Output;
+        int Played(string clip) => heard.Plays.Count(p => p.Clip == clip);
+        int clicks = Played(AudioClipsDND.GetInstance()!.NormalButtonClick!.Name), chimes = Played(sounds.RewardReceived!.Name);
+        Continue(results.WinnersPanel4Vs4!).Click();
+        var service = (LocalAdService)AdRequestHandler.GetInstance()!.Service;
+        Assert.True(_f.Host.RunUntil(() => !service.IsShowing, 30f), "the interstitial did not end");
+        AdSettings.NextRewarded = AdOutcome.Earned;
+        results.AchievementPanel!.GetComponent<Game.Achievements.GamePlayAdRewardManager>()!.ViewAdForRewardDouble();
+        Assert.True(_f.Host.RunUntil(() => Played(sounds.RewardReceived.Name) > chimes, 30f), "the reward chime was not heard");
+        Assert.True(Played(AudioClipsDND.GetInstance()!.NormalButtonClick!.Name) > clicks, "the click was not heard");
+        Assert.DoesNotContain(Log.RecentLines(), l => l.Text.Contains("cannot play"));
     }
 
     private static Button Continue(SceneObject panel) => panel.Transform.Find("Continue")!.SceneObject.GetComponent<Button>()!;

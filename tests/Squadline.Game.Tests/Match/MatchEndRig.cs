@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Game.Content.Results;
@@ -39,7 +40,7 @@ public sealed class MatchEndRig : IDisposable
         F.Start("end", _ =>
         {
             new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
-            Ads = new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+            Ads = AdRequestHandler.Ensure(HouseAdScreens.Instance);
             Battle.Managers(Vector3.Zero);
             for (int i = 0; quick && i < 3; i++) Mates.Add(Battle.Bot("Mate " + i, Constants.PlayersTeam, new Vector3(300 * (i + 1), 0, 0)));
             for (int i = 0; i < 4; i++) Opponents.Add(Battle.Bot("Opponent " + i, Constants.OpponentsTeam, new Vector3(-300 * (i + 1), 0, 300)));

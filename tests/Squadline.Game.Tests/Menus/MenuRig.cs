@@ -4,6 +4,7 @@ using Squadline.Game.Audio;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Menus;
+using Squadline.Game.Persistence;
 using Squadline.Game.Tests.Match;
 
 namespace Squadline.Game.Tests.Menus;
@@ -49,6 +50,15 @@ public sealed class MenuRig : IDisposable
     /// <summary>The scene's one component of this kind, active or not.</summary>
     public T Find<T>() where T : Engine.Core.Component =>
         F.Runtime.Scenes.Active.RootObjects.Select(o => o.GetComponentInChildren<T>(includeInactive: true)).First(c => c is not null)!;
+
+    /// <summary>The player record as it stands on disk.</summary>
+    public static PersonalInfoMainMenu SavedPlayerRecord()
+    {
+        var saved = new PersonalInfoMainMenu();
+        float version = 0f;
+        Assert.True(FileManagerMainMenu.GetInstance().DeserializeAndGetData(ref saved, ref version, PlayerConstantDataMainMenu.PERSONALINFOPATH));
+        return saved;
+    }
 
     public void Key(Key key)
     {

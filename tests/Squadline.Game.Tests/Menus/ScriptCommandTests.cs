@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Squadline.Game.Tests.Menus;
@@ -27,20 +28,21 @@ public sealed class ScriptCommandTests : IDisposable
     private static readonly string[] AfterTheBattle =
         ["click Continue", "wait 8", "click Next", "wait 10", "click Next", "wait 1", "click Not now"];
 
+    private static string Scripts([CallerFilePath] string source = "") => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "data", "scripts"));
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AfterABattleTheWholeRoadLeadsHomeWhateverTheAdverts(bool advert)
+    [InlineData("road-home-advert-watched.txt")]
+    [InlineData("road-home-no-advert.txt")]
+    public void AfterABattleTheWholeRoadLeadsHomeAndThePurseHoldsWhatThePanelsShowed(string script)
     {
-        string[] doubling = advert
-            ? ["ads earn", "click Double rewards", "expect-text REWARDS DOUBLED!", "wait 4", "click Next"]
-            : ["ads unavailable", "click Double rewards", "expect-text No advert is available", "click OK", "click Next"];
-        // Without an advert the offer's upgrade says so and leaves by itself.
-        string offer = advert ? "click Not now" : "click Accept";
-        var (code, lines, error) = Run([.. Opening,
-            "wait-scene MainMenu", "click Play", "expect-scene GameStarter", "click Next", "click Start",
-            "wait-scene Offline_mode", "wait 160", "click Continue", "wait 8", .. doubling, "wait 10", "click Next", "wait 1", offer, "wait-scene MainMenu"]);
-        Assert.True(code == 0, string.Join('\n', lines) + error);
+        var output = new StringWriter();
+        int code = ScriptCommand.Run([Path.Combine(Scripts(), script)], output, TextWriter.Null);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.True(code == 0, string.Join('\n', lines));
+        // The battle paid something, so that the sum checks a doubling or its absence.
+        var won = lines.Single(l => l.GetProperty("command").GetString()!.StartsWith("remember won-cash")).GetProperty("detail").GetString()!;
+        Assert.True(int.Parse(won.Split(" = ")[1]) > 0, won);
+        Assert.StartsWith("expect-purse", lines[^1].GetProperty("command").GetString());
     }
 
     [Fact]
@@ -67,6 +69,11 @@ public sealed class ScriptCommandTests : IDisposable
     [InlineData("expect-setting speed 3", "expect-setting wants one of field-of-view, sensitivity, quality")]
     [InlineData("expect-setting quality LOW", "no battle is running; the scene is \"MainMenu\"")]
     [InlineData("expect-moves W", "no battle is running")]
+    [InlineData("remember cash Nowhere/Value", "0 texts on the screen at \"Nowhere/Value\"")]
+    [InlineData("remember 12 Purse/Cash", "\"12\" cannot name a number")]
+    [InlineData("expect-purse 500", "expect-purse wants the cash and the gold")]
+    [InlineData("expect-purse won 20", "\"won\" is neither a number nor a remembered name")]
+    [InlineData("expect-purse 0+1 20", "the purse is 500 cash and 20 gold, not 1 and 20")]
     public void TheFirstFailingLineStopsTheScriptWithItsReason(string failing, string reason)
     {
         var (code, lines, _) = Run([.. Opening, "wait-scene MainMenu", failing, "click Play"]);

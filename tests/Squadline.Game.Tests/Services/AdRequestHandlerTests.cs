@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using Squadline.Engine.Core;
 using Squadline.Game.Services;
 using Squadline.Game.Tests.Match;
@@ -20,7 +21,7 @@ public sealed class AdRequestHandlerTests : IDisposable
     {
         _f.Runtime.Prefs.SetInt(AdSettings.AdsAvailableKey, available ? 1 : 0);
         _f.Runtime.Prefs.SetFloat(AdSettings.AdSecondsKey, seconds);
-        _f.Start("ads", _ => _ads = new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>());
+        _f.Start("ads", _ => _ads = AdRequestHandler.Ensure(HouseAdScreens.Instance));
         _f.Host.Step();
     }
 
@@ -160,6 +161,35 @@ public sealed class AdRequestHandlerTests : IDisposable
         Assert.Same(_ads, AdRequestHandler.GetInstance());
         Assert.Single(Objects.FindAllOfType<AdRequestHandler>());
         Assert.True(Service.BannerShown);
+    }
+
+    [Fact]
+    public void ThePrivacyChoicesOfAnEarlierRunHoldFromTheStart()
+    {
+        _f.Runtime.Prefs.SetInt(AdSettings.ConsentKey, 0);
+        _f.Runtime.Prefs.SetInt(AdSettings.DoNotSellKey, 1);
+        Build(seconds: 0f);
+        Assert.False(Service.Consent);
+        Assert.Equal("true", Service.MetaData[AdSettings.DoNotSellMetaData]);
+        _ads.ShowBannerAdTopCenter();
+        Assert.False(Service.BannerShown);
+        Assert.False(_ads.ShowsBannerAtTop);
+        Play();
+        _f.Host.Step();
+        Assert.Equal([RewardCallbackData.Earned], _results);
+    }
+
+    [Fact]
+    public void TheBannerShowsTheGamesOwnAdvertsInTurn()
+    {
+        Build();
+        _ads.ShowBannerAd();
+        _f.Host.Step();
+        var title = _ads.GetComponentInChildren<HouseAdvertView>()!.Title!;
+        string first = title.Content;
+        Assert.Contains(HouseAdverts.All, a => a.Title == first);
+        _f.Host.RunSeconds(13f);
+        Assert.NotEqual(first, title.Content);
     }
 
     private static IEnumerable<float> Again()

@@ -28,6 +28,7 @@ public sealed class ServicesCommandTests : IDisposable
         var prefs = new PreferenceStore(folder.PreferencesPath);
         prefs.SetInt(AdSettings.AdsAvailableKey, 0);
         prefs.SetInt("isProvacyAccepted", 1);
+        prefs.SetInt(AdSettings.ConsentKey, 0);
         prefs.FlushIfChanged();
         var reminders = new LocalNotifications(folder);
         reminders.Send(new ScheduledNotification(3, DateTimeOffset.Now.AddDays(2), "Shoot all enemies", "Get back into action", "0", "icon_0", "icon_1"));
@@ -42,6 +43,8 @@ public sealed class ServicesCommandTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("available:                no", output);
         Assert.Contains("privacy terms accepted:   yes", output);
+        Assert.Contains("consent to use data:      no", output);
+        Assert.Contains("do_not_sell:              false", output);
         Assert.Contains("#3", output);
         Assert.Contains("Shoot all enemies / Get back into action", output);
         Assert.Contains("the last 20 of 26", output);

@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Game.Content.Loadout;
@@ -89,7 +90,7 @@ public sealed class ShopRig : IDisposable
     {
         PlayerRecord.Ensure();
         StoreKeeper.Ensure();
-        new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        AdRequestHandler.Ensure(HouseAdScreens.Instance);
         panel(HudKit.Canvas("Menu", 0).Transform);
         yield return 1f;
     }

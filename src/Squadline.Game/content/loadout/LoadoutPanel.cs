@@ -62,6 +62,8 @@ internal static class LoadoutPanel
         MenuKit.Button(t, "Privacy policy", HudKit.BottomLeft, new Vector2(32, 32), new Vector2(260, 52), CardLight, controller.PrivacyPolicyLink, fontSize: Small);
         var ads = root.AddComponent<GameStarterAdManager>();
         ads.NoAdTextObject = NoAdvertNotice(t);
+        AdvertOffer(t, "Free cash", "+" + GameStarterAdManager.CashForAdvert + " CASH", 264, ads.ViewAdforCash);
+        AdvertOffer(t, "Free gold", "+" + GameStarterAdManager.GoldForAdvert + " GOLD", 524, ads.ViewAdForGold);
         root.SetActive(false);
 
         var low = LowAmmoPanel.Build(parent);
@@ -70,6 +72,15 @@ internal static class LoadoutPanel
         low.LevelSelectionCanvas = root;
         controller.LowAmmoWarningPanel = low.SceneObject;
         return controller;
+    }
+
+    /// <summary>A purse offer beside the back button: money for a watched advert.</summary>
+    private static void AdvertOffer(Transform t, string name, string label, float x, Action offer)
+    {
+        var button = Button(t, name, HudKit.TopLeft, new Vector2(x, -32), new Vector2(240, 64), "     " + label, Gold, fontSize: Body);
+        MenuKit.OnClick(button, offer);
+        LabelOf(button).Color = Card;
+        AdvertMark(button.Transform, MenuKit.LeftMiddle, new Vector2(12, 0));
     }
 
     private static void BuildGunCards(Transform t)

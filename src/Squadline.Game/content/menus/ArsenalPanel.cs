@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadline.Engine.Core;
+using Squadline.Engine.Mathematics;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
@@ -17,11 +18,14 @@ namespace Squadline.Game.Content.Menus;
 /// <summary>
 /// The arsenal: one page a main gun, paged with wrap-around: the gun turning in 3D, its three upgrade rows and
 /// the upgrade button, its three skins with lock and in-use marks, and the stock of every weapon at the bottom.
+/// Three gun buttons over the view choose the gun; the arrows at the sides page through them.
 /// </summary>
 internal static class ArsenalPanel
 {
     private static readonly string[] GunNames = ["SCAR", "AR15", "SNIPER RIFLE"];
     private static readonly Color ViewBackground = Color.FromBytes(24, 32, 44);
+    private static readonly Vector2 ViewOffset = new(-360, 70), ViewSize = new(1040, 585);
+    private static readonly Vector2 GunButtonSize = new(300, 64);
 
     /// <summary>Builds the panel over the home screen, and the home screen's button that opens it.</summary>
     public static SceneObject Build(MainMenuScreen screen)
@@ -32,13 +36,17 @@ internal static class ArsenalPanel
         root.AddComponent<ArsenalPanelOnEnabledMainMenu>();
         root.AddComponent<PanelBackKey>();
         var t = root.Transform;
-        MenuKit.BackButton(t, () => root.SetActive(false));
+        var choice = root.AddComponent<MainMenuArsenalPanelManagerZurvek>();
+        MenuKit.BackButton(t, choice.BackButtonPressed);
         Label(t, "Title", HudKit.TopCentre, new Vector2(0, -40), new Vector2(600, 64), "ARSENAL", Title, TextAlign.MiddleCenter, Gold);
         var purse = root.AddComponent<ProgressPanelCashAndGoldUpdate>();
         (purse.TopPanelTotalCash, purse.TopPanelTotalGold) = MenuKit.MoneyCorner(t);
 
         var pager = root.AddComponent<ArsenalPanelShowNextGun>();
-        for (int g = 0; g < GunUpgrades.GunCount; g++) pager.GunsPanels.Add(GunPage(t, g));
+        (pager.GunChoice, choice.Pages) = (choice, pager);
+        for (int g = 0; g < GunUpgrades.GunCount; g++) pager.GunsPanels.Add(GunPage(t, g, choice));
+        GunButtons(t, choice);
+        choice.DirectionalLight = GunLight();
         Button(t, "Previous gun", HudKit.Centre, new Vector2(-910, 60), new Vector2(80, 140), "<", CardLight, () => pager.ShowNextGun(-1), Title);
         Button(t, "Next gun", HudKit.Centre, new Vector2(910, 60), new Vector2(80, 140), ">", CardLight, () => pager.ShowNextGun(1), Title);
         StockRow(t);
@@ -46,7 +54,35 @@ internal static class ArsenalPanel
         return root;
     }
 
-    private static SceneObject GunPage(Transform parent, int gun)
+    // Over the top of the gun view, where the shown gun's name would be: the chosen button is that name.
+    private static void GunButtons(Transform parent, MainMenuArsenalPanelManagerZurvek choice)
+    {
+        choice.GunSelectionButtonsSprite = Sprites.PanelFrame;
+        (choice.BlackColor, choice.WhiteColor) = (Backdrop, Color.White);
+        var names = new Text[GunUpgrades.GunCount];
+        for (int g = 0; g < GunUpgrades.GunCount; g++)
+        {
+            int gun = g;
+            var offset = ViewOffset + new Vector2((g - 1) * (GunButtonSize.X + 24), ViewSize.Y / 2 - 16 - GunButtonSize.Y / 2);
+            var button = Button(parent, GunNames[g], HudKit.Centre, offset, GunButtonSize, GunNames[g], Gold, () => choice.ShowGunPanel(gun), Heading);
+            choice.GunSelectionButtonsImage[g] = (Image)button.TargetGraphic!;
+            names[g] = LabelOf(button);
+        }
+        (choice.ScarNameText, choice.Ar15NameText, choice.SniperNameText) = (names[0], names[1], names[2]);
+    }
+
+    // The key light of the gun views alone; the home screen's own light leaves them to it.
+    private static Light GunLight()
+    {
+        var o = new SceneObject("Arsenal gun light");
+        o.Transform.Rotation = Angles.Euler(30f, -35f, 0f);
+        var light = o.AddComponent<Light>();
+        light.CullingMask = 1u << GunTurntable.Layer;
+        light.Intensity = MainMenuArsenalPanelManagerZurvek.LightIntensity(GunUpgrades.Scar);
+        return light;
+    }
+
+    private static SceneObject GunPage(Transform parent, int gun, MainMenuArsenalPanelManagerZurvek choice)
     {
         var page = HudKit.Fill(parent, GunNames[gun] + " page");
         var settings = page.AddComponent<MainMenuArsenalGunSettings>();
@@ -55,11 +91,11 @@ internal static class ArsenalPanel
 
         var (texture, model, stand) = GunTurntable.Build(gun, 20 + gun, ViewBackground);
         settings.Model = model;
-        var view = CardAt(t, "Gun view", HudKit.Centre, new Vector2(-360, 70), new Vector2(1040, 585), Card);
+        var view = CardAt(t, "Gun view", HudKit.Centre, ViewOffset, ViewSize, Card);
         var picture = HudKit.Fill(view.Transform, "Picture");
         picture.AddComponent<RawImage>().Texture = texture;
         view.AddComponent<TurntableLink>().Stand = stand;
-        Label(view.Transform, "Name", HudKit.TopCentre, new Vector2(0, -16), new Vector2(900, 60), GunNames[gun], Title, TextAlign.MiddleCenter, Gold);
+        choice.GunRotators[gun] = stand.GetComponentInChildren<TurntableSpin>(includeInactive: true);
 
         var info = CardAt(t, "Upgrades", HudKit.Centre, new Vector2(500, 70), new Vector2(640, 620), Card);
         var i = info.Transform;

@@ -3,6 +3,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.UI;
+using Squadline.Game.Content.Adverts;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Campaign;
 using Squadline.Game.Content.Loadout;
@@ -30,7 +31,7 @@ public static class GameStarterScene
     {
         PlayerRecord.Ensure();
         StoreKeeper.Ensure();
-        if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        AdRequestHandler.Ensure(HouseAdScreens.Instance);
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
         MenuKit.ClickPlayer();
         Backdrop(scene);

@@ -1,6 +1,7 @@
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
+using Squadline.Game.Content.Adverts;
 using Squadline.Game.Content.Profile;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
@@ -29,7 +30,7 @@ public static class MainMenuScene
         PlayerRecord.Ensure();
         StoreKeeper.Ensure();
         new SceneObject("RemoteConfigValues").AddComponent<RemoteConfigValues>();
-        if (AdRequestHandler.GetInstance() is null) new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        AdRequestHandler.Ensure(HouseAdScreens.Instance);
         new SceneObject("PushNotificationManager").AddComponent<PushNotificationManager>();
         if (InAppReviewManager.GetInstance() is null) new SceneObject("InAppReviewManager").AddComponent<InAppReviewManager>();
         new SceneObject("SavedPrefsValuesAll").AddComponent<SavedPrefsValuesAll>();
@@ -56,8 +57,9 @@ public static class MainMenuScene
 
         Panels(screen, quitter);
         quitter.OtherPanels.Add(WeatherPanel.Build(screen.Panels, screen.Starter).SceneObject);
-        ExitConfirmationPanel.Build(ui.Transform, quitter);
+        var exit = ExitConfirmationPanel.Build(ui.Transform, quitter);
         var (loading, slider, tip) = LoadingScreen.Build(ui.Transform);
+        Banner(screen, exit, loading);
         (screen.Starter.LoadingPanel, screen.Starter.LoadingSlider) = (loading, slider);
         tip.Content = LoadingTips.All[Random.Shared.Next(LoadingTips.All.Count)];
         FirstStart(ui, quitter);
@@ -73,7 +75,10 @@ public static class MainMenuScene
         m.SettingsPanel = settings.SettingsPanel;
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
         quitter.OtherPanels.Add(ArsenalPanel.Build(screen));
-        m.RewardsPanel = ComingPanel.Build(screen.Panels, "Rewards", "Cash, gold and ammunition for watching an advert.");
+        m.RewardsPanel = RewardsPanel.Build(screen.Panels).AdsMainDisplayPanel;
+        quitter.OtherPanels.Add(PackageResultPanel.Build(screen.Panels).CallbackPanel!);
+        quitter.PasoRelatedPanels = PasoPanel.Build(screen);
+        quitter.OtherPanels.Add(PrivacyChoicesPanel.Build(screen));
         m.RateUsPanel = RateUsPanel.Build(screen.Panels, m.RateUsButton!);
         screen.HomeUI.PlayersProfilePanel = m.PlayerProfile;
         screen.HomeUI.GunShopPanel = m.ShopPanel;
@@ -83,6 +88,17 @@ public static class MainMenuScene
         quitter.Settings = m.SettingsPanel;
         quitter.Rewards = m.RewardsPanel;
         quitter.RateUsPanel = m.RateUsPanel;
+    }
+
+    /// <summary>The banner on the bare home screen and under the packages, hidden under every other panel and screen.</summary>
+    private static void Banner(MainMenuScreen screen, SceneObject exit, SceneObject loading)
+    {
+        var banner = screen.Home.SceneObject.AddComponent<MainMenuBanner>();
+        banner.Hooks = new SceneObject(nameof(ShowAdOnButtonClickMainMenu)).AddComponent<ShowAdOnButtonClickMainMenu>();
+        banner.Panels = screen.Panels;
+        banner.PackagesPanel = screen.Manager.RewardsPanel;
+        banner.Covers.Add(exit);
+        banner.Covers.Add(loading);
     }
 
     /// <summary>The terms and the introduction, on a canvas of their own above the menu, which they hide until they are done.</summary>

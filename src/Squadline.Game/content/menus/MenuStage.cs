@@ -5,6 +5,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Content.Weapons;
 using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Menus;
@@ -17,6 +18,8 @@ internal static class MenuStage
     {
         var light = MapSky.Industrial.Apply(scene);
         light.Intensity = 1.15f;
+        // The arsenal's guns have a light of their own.
+        light.CullingMask = ~(1u << GunTurntable.Layer);
         var settings = scene.Service<RenderSettings>();
         settings.SkyTop = Color.FromHex(0x0E1620);
         settings.SkyHorizon = Color.FromHex(0x3A4A5C);

@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Game.Content.Adverts;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Match;
@@ -19,7 +20,7 @@ internal static class MatchEndScreens
     /// <summary>Builds them for the battle screen <paramref name="hud"/>, the user's <paramref name="rig"/> and the map part played.</summary>
     public static void Build(BattleHudParts hud, UserRigParts rig, SceneObject map)
     {
-        new SceneObject("AdRequestHandler").AddComponent<AdRequestHandler>();
+        AdRequestHandler.Ensure(HouseAdScreens.Instance);
         ClockHud.Build(hud.Canvas.Transform);
 
         var canvas = Canvas("Results screen", SortOrder);

@@ -26,7 +26,8 @@ internal static class OfferPanel
         Image(panel, Backdrop, blocksPointer: true);
         var offer = panel.AddComponent<GunsSkinUnlockPanelManager>();
         offer.ThisUnlockPanel = panel;
-        var card = Box(panel.Transform, "Card", Centre, Vector2.Zero, new Vector2(1400, 900));
+        // Clear of the banner advert at the bottom of the screen.
+        var card = Box(panel.Transform, "Card", Centre, new Vector2(0, 15), new Vector2(1400, 900));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
 
@@ -37,9 +38,9 @@ internal static class OfferPanel
         offer.SkinPanel = Fill(c, "Skin offer");
         offer.SkinHeaderText = Header(offer.SkinPanel.Transform, "FREE GUN SKIN");
         for (int g = 0; g < GunUpgrades.GunCount; g++) offer.SkinViews[g] = SkinView(offer.SkinPanel.Transform, g);
-        offer.SkinUnlockButton = Button(offer.SkinPanel.Transform, "Accept", BottomCentre, new Vector2(-210, 40), new Vector2(400, 106), "   UNLOCK SKIN", Orange, offer.UnlockNowPressed);
+        offer.SkinUnlockButton = Button(offer.SkinPanel.Transform, "Accept", BottomCentre, new Vector2(-230, 40), new Vector2(460, 106), "    UNLOCK SKIN", Orange, offer.UnlockNowPressed);
         Image(Box(offer.SkinUnlockButton.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(54, 54)), Color.White, Sprites.Play);
-        offer.SkinNotNowButton = Button(offer.SkinPanel.Transform, "Not now", BottomCentre, new Vector2(230, 40), new Vector2(300, 106), "NOT NOW", Grey, offer.NotNowPressed);
+        offer.SkinNotNowButton = Button(offer.SkinPanel.Transform, "Not now", BottomCentre, new Vector2(250, 40), new Vector2(300, 106), "NOT NOW", Grey, offer.NotNowPressed);
 
         offer.SuccessfulText = Text(Box(c, "Success", BottomCentre, new Vector2(0, 170), new Vector2(1300, 60)), "", 36, TextAlign.MiddleCenter, Gold);
         offer.OkayButton = Button(c, "OK", BottomCentre, new Vector2(0, 40), new Vector2(300, 106), "OK", Green, offer.OkayPressedAfterAdViewed);

@@ -30,7 +30,8 @@ internal static class RewardBoxPanel
 
         var purse = panel.AddComponent<ProgressPanelCashAndGoldUpdate>();
         (purse.TopPanelTotalCash, purse.TopPanelTotalGold) = AchievementPanel.Purse(p);
-        var card = Box(p, "Card", Centre, new Vector2(0, -10), new Vector2(1300, 880));
+        // Clear of the banner advert at the bottom of the screen.
+        var card = Box(p, "Card", Centre, new Vector2(0, 10), new Vector2(1300, 840));
         Image(card, Card, Sprites.RoundedPanel).Type = ImageType.Sliced;
         var c = card.Transform;
         Text(Box(c, "Title", TopCentre, new Vector2(0, -28), new Vector2(1000, 80)), "REWARD BOX", 62, TextAlign.MiddleCenter, Gold);

@@ -5,19 +5,24 @@ using Squadline.Game.Content.Sounds;
 
 namespace Squadline.Game.Content.Scenes;
 
-/// <summary>The battle's sound manager with its sources, one child object each, the menu buttons' clicks, and the explosion's source.</summary>
+/// <summary>
+/// The battle's sound manager with its sources, one child object each, the menu buttons' clicks, and the
+/// explosion's source. The battle's sounds go off with the manager's object a moment after the battle ends;
+/// the grunt source, which also plays the reward chime, and the clicks sit apart, for the screens after it.
+/// </summary>
 internal static class BattleAudio
 {
     public static AudioManager Build()
     {
         var o = new SceneObject("AudioManager");
         var audio = o.AddComponent<AudioManager>();
+        var after = new SceneObject("After-battle audio");
         audio.HeavyBreath = Source(o, "Heavy breath", BattleSounds.HeavyBreath, loop: true);
         audio.BulletHitFlesh = Source(o, "Bullet hit flesh", BattleSounds.FleshHit);
         audio.ShellDrop = Source(o, "Shell drop", BattleSounds.ShellDrop);
         audio.MetalHit = Source(o, "Metal hit", BattleSounds.MetalHit, spatial: true);
         audio.Announcement = Source(o, "Announcement", null);
-        audio.Grunt = Source(o, "Grunt", null);
+        audio.Grunt = Source(after, "Grunt", null);
         audio.EmptyBulletSound = Source(o, "Empty bullet", BattleSounds.DryFire);
         audio.BackGroundSound = Source(o, "Background music", BattleSounds.Music, loop: true);
         audio.BackGroundSound.PlayOnActivation = true;
@@ -40,8 +45,8 @@ internal static class BattleAudio
         audio.Revenge = BattleSounds.Revenge;
         audio.ScarShoot = BattleSounds.BotGuns[0];
 
-        var clicks = o.AddComponent<AudioClipsDND>();
-        clicks.ButtonClickAudioSource = Source(o, "Button clicks", null);
+        var clicks = after.AddComponent<AudioClipsDND>();
+        clicks.ButtonClickAudioSource = Source(after, "Button clicks", null);
         clicks.NormalButtonClick = SoundLibrary.Get(SoundNames.ButtonClick);
         clicks.ErrorSound = SoundLibrary.Get(SoundNames.ErrorBuzz);
         clicks.FightSound = SoundLibrary.Get(SoundNames.FightButton);

@@ -41,7 +41,7 @@ public static class GunTurntable
         var texture = new RenderTexture(640, 360) { Name = look.Name + " view" };
         var eye = new SceneObject("Turntable camera", stand.Transform);
         // Far enough for the whole length to fit as it turns.
-        float distance = 0.2f + (body.BoundsMax.Z - body.BoundsMin.Z) * 1.15f;
+        float distance = 0.2f + (body.BoundsMax.Z - body.BoundsMin.Z) * 1.0f;
         eye.Transform.LocalPosition = new Vector3(0f, distance * 0.3f, -distance);
         eye.Transform.LocalRotation = Angles.Euler(16f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();

@@ -3,16 +3,18 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
-using static Squadline.Game.Content.Scenes.HudKit;
 using Squadline.Game.Content.Pictures;
+using Squadline.Game.Services;
+using static Squadline.Game.Content.Scenes.HudKit;
 
-namespace Squadline.Game.Services;
+namespace Squadline.Game.Content.Adverts;
 
 /// <summary>
-/// The local full-screen advert: a made-up advert for the game itself over the whole window, with the
-/// countdown and the close button in the top-right corner and the progress along the bottom.
+/// The full-screen advert: one of the game's own adverts over the whole window (its picture large on the
+/// left, its name and line on the right), with the countdown and the close button in the top-right
+/// corner and the progress along the bottom.
 /// </summary>
-internal static class AdOverlayBuilder
+internal static class HouseAdvertBuilder
 {
     public const int SortOrder = 1000;
     private static readonly Color Night = Color.FromHex(0x0B1220);
@@ -29,18 +31,24 @@ internal static class AdOverlayBuilder
         var t = root.Transform;
 
         Image(Fill(t, "Backdrop"), Night, blocksPointer: true);
-        Image(Box(t, "Glow", Centre, new Vector2(0, 120), new Vector2(1500, 900)), Color.FromHex(0xFF8A30, 0.32f), Sprites.SoftGlow);
+        Image(Box(t, "Glow", Centre, new Vector2(-420, 0), new Vector2(1400, 1000)), Color.FromHex(0xFF8A30, 0.28f), Sprites.SoftGlow);
         Text(Box(t, "Label", TopLeft, new Vector2(40, -30), new Vector2(400, 50)), "Advertisement", 26, TextAlign.MiddleLeft, new Color(1, 1, 1, 0.55f));
-        Text(Box(t, "Title", Centre, new Vector2(0, 270), new Vector2(1600, 180)), "SQUADLINE", 150, TextAlign.MiddleCenter, Gold);
-        Text(Box(t, "Tagline", Centre, new Vector2(0, 150), new Vector2(1600, 70)), "Four maps. Eight soldiers. One clock.", 46, TextAlign.MiddleCenter, Color.White);
+        Text(Box(t, "Brand", TopCentre, new Vector2(0, -40), new Vector2(800, 80)), "SQUADLINE", 64, TextAlign.MiddleCenter, Gold);
 
-        Feature(t, -470, GameSprites.Trophy, "Campaign: 50 levels\nand more");
-        Feature(t, 0, GameSprites.Medal, "Win battles,\nearn cash and gold");
-        Feature(t, 470, GameSprites.Shield, "Helmets and kevlar\nin the store");
+        var frame = Box(t, "Picture frame", Centre, new Vector2(-400, -10), new Vector2(900, 520));
+        Sliced(Image(frame, Tile, Sprites.RoundedPanel));
+        var picture = Image(Box(frame.Transform, "Picture", Centre, Vector2.Zero, new Vector2(860, 484)), Color.White, GameSprites.Trophy);
+        picture.PreserveAspect = true;
 
-        var play = Box(t, "Play now", Centre, new Vector2(0, -290), new Vector2(560, 110));
+        var view = root.AddComponent<HouseAdvertView>();
+        view.Picture = picture;
+        view.Title = Text(Box(t, "Title", Centre, new Vector2(480, 150), new Vector2(760, 110)), "", 76, TextAlign.MiddleLeft, Gold);
+        view.Line = Text(Box(t, "Line", Centre, new Vector2(480, 0), new Vector2(760, 170)), "", 40, TextAlign.MiddleLeft, Color.White);
+        view.Line.Wrap = true;
+
+        var play = Box(t, "In the game", Centre, new Vector2(380, -190), new Vector2(560, 100));
         Sliced(Image(play, Green, Sprites.Pill));
-        Text(Fill(play.Transform, "Label"), "PLAY FREE NOW", 50, TextAlign.MiddleCenter, Color.White);
+        Text(Fill(play.Transform, "Label"), "IN SQUADLINE NOW", 42, TextAlign.MiddleCenter, Color.White);
 
         var pill = Box(t, "Countdown", TopRight, new Vector2(-140, -30), new Vector2(330, 76));
         Sliced(Image(pill, new Color(0f, 0f, 0f, 0.6f), Sprites.Pill));
@@ -63,15 +71,6 @@ internal static class AdOverlayBuilder
         button.OnClick.AddListener(overlay.Close);
         root.SetActive(false);
         return overlay;
-    }
-
-    private static void Feature(Transform parent, float x, Sprite picture, string caption)
-    {
-        var tile = Box(parent, "Feature", Centre, new Vector2(x, -40), new Vector2(420, 250));
-        Sliced(Image(tile, Tile, Sprites.RoundedPanel));
-        Image(Box(tile.Transform, "Picture", TopCentre, new Vector2(0, -18), new Vector2(120, 120)), Color.White, picture);
-        var text = Text(Box(tile.Transform, "Caption", BottomCentre, new Vector2(0, 14), new Vector2(400, 100)), caption, 30, TextAlign.MiddleCenter, Color.White);
-        text.Wrap = true;
     }
 
     private static void Sliced(Image image) => image.Type = ImageType.Sliced;
