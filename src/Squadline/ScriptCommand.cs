@@ -1,3 +1,4 @@
+using System.Globalization;
 using Squadline.Desktop;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
@@ -9,17 +10,17 @@ using Squadline.Game.Scripting;
 namespace Squadline;
 
 /// <summary>
-/// <c>script FILE [--data-dir DIR] [--window WxH] [--headless]</c>: plays a script of clicks, keys, waits and
+/// <c>script FILE [--data-dir DIR] [--window WxH] [--headless] [--seed N]</c>: plays a script of clicks, keys, waits and
 /// checks through the game's own interface, headless unless a window is asked for, and exits 0 only when
 /// every line passed. Without <c>--data-dir</c> the game runs on a fresh folder of its own, removed after.
 /// </summary>
 public static class ScriptCommand
 {
-    public const string Usage = "usage: Squadline script FILE [--data-dir DIR] [--window WxH] [--headless]";
+    public const string Usage = "usage: Squadline script FILE [--data-dir DIR] [--window WxH] [--headless] [--seed N]";
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        if (!TryParse(args, out var file, out var dataDir, out var window, out var problem))
+        if (!TryParse(args, out var file, out var dataDir, out var window, out int? seed, out var problem))
         {
             error.WriteLine(problem);
             return 2;
@@ -40,7 +41,9 @@ public static class ScriptCommand
         bool autoplay = Squadline.Game.Player.Autoplay.Enabled;
         try
         {
-            return window is { } size ? Windowed(lines, dataDir, size, output) : Headless(lines, dataDir, output);
+            // A seed makes a headless run of the same script play the same battles.
+            var options = new RuntimeOptions { DataDirectory = dataDir, Seed = seed ?? Environment.TickCount };
+            return window is { } size ? Windowed(lines, options, size, output) : Headless(lines, options, output);
         }
         finally
         {
@@ -49,9 +52,9 @@ public static class ScriptCommand
         }
     }
 
-    private static int Headless(List<ScriptLine> lines, string dataDir, TextWriter output)
+    private static int Headless(List<ScriptLine> lines, RuntimeOptions options, TextWriter output)
     {
-        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir });
+        using var host = new HeadlessHost(options);
         var player = new ScriptPlayer(lines, output);
         host.Runtime.Input = player;
         GameProgram.RegisterScenes(host.Runtime.Scenes);
@@ -64,9 +67,9 @@ public static class ScriptCommand
         return player.Passed == true ? 0 : 1;
     }
 
-    private static int Windowed(List<ScriptLine> lines, string dataDir, (int Width, int Height) size, TextWriter output)
+    private static int Windowed(List<ScriptLine> lines, RuntimeOptions options, (int Width, int Height) size, TextWriter output)
     {
-        using var runtime = new Runtime(new RuntimeOptions { DataDirectory = dataDir });
+        using var runtime = new Runtime(options);
         GameProgram.RegisterScenes(runtime.Scenes);
         IAudioOutput? audio = null;
         ScriptPlayer? player = null;
@@ -87,11 +90,12 @@ public static class ScriptCommand
         finally { (audio as IDisposable)?.Dispose(); }
     }
 
-    private static bool TryParse(string[] args, out string file, out string? dataDir, out (int, int)? window, out string problem)
+    private static bool TryParse(string[] args, out string file, out string? dataDir, out (int, int)? window, out int? seed, out string problem)
     {
         file = "";
         dataDir = null;
         window = null;
+        seed = null;
         problem = Usage;
         for (int i = 0; i < args.Length; i++)
         {
@@ -99,6 +103,14 @@ public static class ScriptCommand
             {
                 case "--data-dir" when i + 1 < args.Length: dataDir = args[++i]; break;
                 case "--headless": window = null; break;
+                case "--seed" when i + 1 < args.Length:
+                    if (!int.TryParse(args[++i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                    {
+                        problem = $"--seed wants a whole number, not \"{args[i]}\"";
+                        return false;
+                    }
+                    seed = n;
+                    break;
                 case "--window" when i + 1 < args.Length:
                     if (!CommandLine.TryParseSize(args[++i], out int w, out int h))
                     {

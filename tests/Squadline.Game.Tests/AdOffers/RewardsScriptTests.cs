@@ -33,7 +33,7 @@ public sealed class RewardsScriptTests : IDisposable
             "wait-scene MainMenu", "wait 1", "click Rate us", "click Star 5", "click Submit", "wait 3",
         ]);
         var output = new StringWriter();
-        int code = ScriptCommand.Run([_file, "--data-dir", _data], output, TextWriter.Null);
+        int code = ScriptCommand.Run([_file, "--data-dir", _data, "--seed", "1"], output, TextWriter.Null);
         Assert.True(code == 0, output.ToString());
         Assert.Equal([InAppReviewManager.DefaultStorePage], AddressOpener.Opened);
     }

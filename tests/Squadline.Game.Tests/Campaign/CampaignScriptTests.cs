@@ -23,7 +23,8 @@ public sealed class CampaignScriptTests : IDisposable
     {
         File.WriteAllLines(_file, ["set-pref isProvacyAccepted 1", $"set-pref networkcheckaddress {_page.Address}", .. script]);
         var output = new StringWriter();
-        int code = ScriptCommand.Run([_file, "--data-dir", _data], output, TextWriter.Null);
+        // A fixed seed: the autopilot wins the same battles on every run.
+        int code = ScriptCommand.Run([_file, "--data-dir", _data, "--seed", "1"], output, TextWriter.Null);
         var failed = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement)
             .FirstOrDefault(l => !l.GetProperty("ok").GetBoolean());
         Assert.True(code == 0, output.ToString());

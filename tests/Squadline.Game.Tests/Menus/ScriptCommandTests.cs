@@ -36,7 +36,7 @@ public sealed class ScriptCommandTests : IDisposable
     public void AfterABattleTheWholeRoadLeadsHomeAndThePurseHoldsWhatThePanelsShowed(string script)
     {
         var output = new StringWriter();
-        int code = ScriptCommand.Run([Path.Combine(Scripts(), script)], output, TextWriter.Null);
+        int code = ScriptCommand.Run([Path.Combine(Scripts(), script), "--seed", "1"], output, TextWriter.Null);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         Assert.True(code == 0, string.Join('\n', lines));
         // The battle paid something, so that the sum checks a doubling or its absence.
@@ -102,5 +102,7 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal(2, ScriptCommand.Run([_file + ".missing"], TextWriter.Null, error));
         Assert.Contains("cannot be read", error.ToString());
         Assert.Equal(2, ScriptCommand.Run([], TextWriter.Null, error));
+        Assert.Equal(2, ScriptCommand.Run([_file, "--seed", "one"], TextWriter.Null, error));
+        Assert.Contains("--seed wants a whole number", error.ToString());
     }
 }

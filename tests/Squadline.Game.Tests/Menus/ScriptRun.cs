@@ -13,7 +13,7 @@ public sealed class ScriptRun : IDisposable
     {
         File.WriteAllLines(_file, script);
         var output = new StringWriter();
-        int code = ScriptCommand.Run([_file, "--data-dir", DataDir], output, TextWriter.Null);
+        int code = ScriptCommand.Run([_file, "--data-dir", DataDir, "--seed", "1"], output, TextWriter.Null);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList());
     }
 

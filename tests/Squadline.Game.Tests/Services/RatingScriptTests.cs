@@ -23,7 +23,7 @@ public sealed class RatingScriptTests : IDisposable
     {
         File.WriteAllLines(_file, ["set-pref isProvacyAccepted 1", "wait-scene MainMenu", "wait 1", "click Rate us", .. script]);
         var output = new StringWriter();
-        int code = ScriptCommand.Run([_file, "--data-dir", _data], output, TextWriter.Null);
+        int code = ScriptCommand.Run([_file, "--data-dir", _data, "--seed", "1"], output, TextWriter.Null);
         Assert.True(code == 0, output.ToString());
     }
 

@@ -20,7 +20,7 @@ public sealed class StoreScriptTests : IDisposable
         string file = Path.Combine(_dir, "journey.txt");
         File.WriteAllLines(file, script);
         var output = new StringWriter();
-        int code = ScriptCommand.Run([file, "--data-dir", Path.Combine(_dir, "data")], output, new StringWriter());
+        int code = ScriptCommand.Run([file, "--data-dir", Path.Combine(_dir, "data"), "--seed", "1"], output, new StringWriter());
         return (code, output.ToString());
     }
 
