@@ -63,6 +63,7 @@ public sealed class AdRequestHandler : Component
     {
         var service = Service;
         _adServiceAppKey = AdSettings.AppKey;
+        _bannerAdPreference = AdSettings.BannerInBattle;
         service.Initialise(_adServiceAppKey);
         // The player's privacy choices of earlier runs hold from the first advert on.
         service.SetConsent(AdSettings.Consent);

@@ -20,6 +20,8 @@ public static class AdSettings
     /// <summary>The app's identifier at the advert service, a setting rather than a constant of the code.</summary>
     public const string AppKeyKey = "AdServiceAppKey";
     public const string DefaultAppKey = "squadline";
+    /// <summary>Whether the banner may show in battle: 0 yes, 1 no (a <see cref="BannerAdPreference"/>).</summary>
+    public const string BannerInBattleKey = "BannerAdPreference";
     /// <summary>A full-screen advert can be closed this long after it starts (or at once, when it is shorter).</summary>
     public const float ClosableAfterSeconds = 1.5f;
 
@@ -30,6 +32,10 @@ public static class AdSettings
     }
 
     public static string AppKey => Runtime.Current.Prefs.GetString(AppKeyKey, DefaultAppKey);
+
+    public static BannerAdPreference BannerInBattle =>
+        Runtime.Current.Prefs.GetInt(BannerInBattleKey, 0) == (int)BannerAdPreference.DONT_SHOW_IN_GAMEPLAY
+            ? BannerAdPreference.DONT_SHOW_IN_GAMEPLAY : BannerAdPreference.SHOW_IN_GAMEPLAY;
 
     public static bool Consent
     {

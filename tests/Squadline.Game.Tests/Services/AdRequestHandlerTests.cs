@@ -180,6 +180,18 @@ public sealed class AdRequestHandlerTests : IDisposable
     }
 
     [Fact]
+    public void ASettingKeepsBattlesFreeOfTheBannerAndTheBattleHidesTheMenusOne()
+    {
+        _f.Runtime.Prefs.SetInt(AdSettings.BannerInBattleKey, (int)BannerAdPreference.DONT_SHOW_IN_GAMEPLAY);
+        Build();
+        _ads.ShowBannerAdAtBottomLeft();
+        Assert.True(Service.BannerShown);
+        _ads.ShowBannerAdTopCenter();
+        Assert.False(Service.BannerShown);
+        Assert.Equal(BannerPosition.Bottom, Service.BannerAt);
+    }
+
+    [Fact]
     public void TheBannerShowsTheGamesOwnAdvertsInTurn()
     {
         Build();

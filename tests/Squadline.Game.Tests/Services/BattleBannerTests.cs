@@ -1,3 +1,4 @@
+using Squadline.Game.Content.Adverts;
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.UI;
@@ -31,6 +32,8 @@ public sealed class BattleBannerTests : IDisposable
         var banner = Band("Strip");
         Assert.True(banner.Top > banner.Bottom, $"the banner spans {banner}");
         foreach (var figure in new[] { "Scores", "Clock" }) Assert.True(Band(figure).Top < banner.Bottom, figure + " is under the banner");
+        var advert = ads.GetComponentInChildren<HouseAdvertView>()!;
+        Assert.Contains(HouseAdverts.All, a => a.Title == advert.Title!.Content);
 
         // Without a banner the figures go back to the top.
         ads.HideBannerAd();

@@ -23,7 +23,8 @@ internal sealed class HouseAdvertView : Component
         if (_shownFor >= RotateSeconds) ShowNext();
     }
 
-    private void ShowNext()
+    /// <summary>Shows the next advert; the builder calls it once its texts and picture are set, as the strip appears at once.</summary>
+    public void ShowNext()
     {
         _shownFor = 0f;
         var advert = HouseAdverts.Next();

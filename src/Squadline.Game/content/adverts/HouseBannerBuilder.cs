@@ -37,6 +37,7 @@ internal static class HouseBannerBuilder
         view.Title = Text(Box(s, "Title", new Vector2(0f, 0.5f), new Vector2(166, 18), new Vector2(480, 44)), "", 30, TextAlign.MiddleLeft, Color.FromHex(0xFFC83C));
         view.Line = Text(Box(s, "Line", new Vector2(0f, 0.5f), new Vector2(166, -20), new Vector2(556, 34)), "", 21, TextAlign.MiddleLeft, Color.White);
         view.RotateSeconds = RotateSeconds;
+        view.ShowNext();
         var badge = Box(s, "Ad badge", TopRight, new Vector2(-12, -10), new Vector2(60, 34));
         Image(badge, Color.FromHex(0xFFC83C), Sprites.Pill).Type = ImageType.Sliced;
         Text(Fill(badge.Transform, "Text"), "AD", 22, TextAlign.MiddleCenter, Color.FromHex(0x16202F));
