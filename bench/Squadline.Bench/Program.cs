@@ -7,6 +7,7 @@ return args switch
     ["quality", ..] => QualityRatios.Run(args),
     ["start-times", ..] => StartTimes.Run(args),
     ["battle-bytes", ..] => BattleBytes.Run(args),
+    ["battle-frame", ..] => BattleFrameTimes.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
     _ => RunBenchmarks(args),
 };

@@ -6,4 +6,11 @@ namespace Squadline.Engine.Physics;
 internal sealed class BoxProxy(Collider collider, JVector size) : BoxShape(size), IColliderProxy
 {
     public Collider Collider { get; } = collider;
+    public float TreeSlack { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        IColliderProxy.Grow(ref box, TreeSlack);
+    }
 }

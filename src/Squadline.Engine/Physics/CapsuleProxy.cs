@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Squadline.Engine.Physics;
 
@@ -6,4 +7,11 @@ namespace Squadline.Engine.Physics;
 internal sealed class CapsuleProxy(Collider collider, float radius, float length) : CapsuleShape(radius, length), IColliderProxy
 {
     public Collider Collider { get; } = collider;
+    public float TreeSlack { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        IColliderProxy.Grow(ref box, TreeSlack);
+    }
 }

@@ -26,6 +26,9 @@ public abstract class Collider : Component
     [NotCopied] internal RigidBodyShape? Shape;
     [NotCopied] internal RigidBodyShape? Inner;
     [NotCopied] internal Rigidbody? Attached;
+    /// <summary>The shapes this collider had when it last left the world, taken up again when it returns: a pooled shot makes none anew.</summary>
+    [NotCopied] internal RigidBodyShape? SpareInner;
+    [NotCopied] internal OffsetProxy? SpareOffset;
     [NotCopied] internal int SyncedVersion;
     [NotCopied] internal Vector3 SyncedScale;
     /// <summary>Increases whenever the shape moved or changed in the world; lets triggers skip pairs of still scenery.</summary>

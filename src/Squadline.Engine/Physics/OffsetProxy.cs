@@ -8,4 +8,11 @@ internal sealed class OffsetProxy(Collider collider, RigidBodyShape inner, JVect
     : TransformedShape(inner, translation, rotation), IColliderProxy
 {
     public Collider Collider { get; } = collider;
+    public float TreeSlack { get; set; }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        base.CalculateBoundingBox(orientation, position, out box);
+        IColliderProxy.Grow(ref box, TreeSlack);
+    }
 }

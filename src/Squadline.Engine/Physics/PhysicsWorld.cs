@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -12,7 +13,8 @@ namespace Squadline.Engine.Physics;
 /// write their pose back after each step; triggers report their overlaps after it. Disposed with the scene.
 /// A collider with a body of its own that goes inactive (a soldier's hit boxes while it waits to respawn) keeps
 /// that body, parked far below the world where nothing meets or queries it, and takes it back when it returns:
-/// making Jitter bodies anew at each respawn was most of what a battle frame allocated.
+/// making Jitter bodies anew at each respawn was most of what a battle frame allocated. A moving body going inactive
+/// (a pooled shot put away) keeps its Jitter body in the same way, shapeless and static, and its colliders keep their shapes.
 /// </summary>
 public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameService
 {
@@ -23,14 +25,21 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     private readonly List<TransformWatch> _moved = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<Collider> _parked = new();
+    private readonly List<Rigidbody> _parkedBodies = new();
     private readonly TriggerTracker _tracker;
     private int _nextId;
     // Parked bodies lie far below the world, each in a place of its own: piled in one they would pair up in Jitter's tree.
     private const float ParkingDepth = -1e6f, ParkingSpacing = 50f;
+    /// <summary>
+    /// How far a teleported static shape may move before it is filed in the tree anew: a running soldier's hit zones
+    /// move about 8 cm a frame, so they are re-filed every few frames instead of every frame.
+    /// </summary>
+    private const float TeleportSlack = 0.3f;
 
     public PhysicsWorld()
     {
         _world.BroadPhaseFilter = new LayerFilter();
+        _world.DynamicTree.Filter = MayTouch;
         _world.SubstepCount = 2; // the fixed step (0.02 s) is longer than Jitter's 1/60 s comfort limit
         // Jitter's continuous contacts swallow restitution, so let them act only where tunnelling starts:
         // below 8 m/s a body moves under 8 cm per sub-step, less than a thin wall and a grenade together.
@@ -56,6 +65,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     internal void Add(Collider c)
     {
         if (c.World is not null || c.IsDestroyed) return;
+        AddBodyComingIn(c);
         c.World = this;
         c.Id = ++_nextId;
         var rb = FindBodyFor(c, this);
@@ -108,7 +118,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         c.SyncedScale = scale;
         c.SyncedVersion = c.Transform.Version;
         c.PoseStamp++;
-        var inner = c.CreateShape(scale);
+        var inner = c.SpareInner;
+        if (inner is null) inner = c.CreateShape(scale);
+        else c.ResizeShape(inner, scale);
+        var spareOffset = c.SpareOffset;
+        c.SpareInner = null;
+        c.SpareOffset = null;
         c.Inner = inner;
         if (rb is null)
         {
@@ -127,7 +142,14 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (!ReferenceEquals(c.SceneObject, rb.SceneObject) || c.Center != Vector3.Zero || c.AxisRotation != Quaternion.Identity)
         {
             var (t, r) = RelativePose(c, rb);
-            shape = new OffsetProxy(c, inner, t, JMatrix.CreateFromQuaternion(r));
+            var m = JMatrix.CreateFromQuaternion(r);
+            if (spareOffset is not null && ReferenceEquals(spareOffset.OriginalShape, inner))
+            {
+                spareOffset.Translation = t;
+                spareOffset.Transformation = m;
+                shape = spareOffset;
+            }
+            else shape = new OffsetProxy(c, inner, t, m);
         }
         rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         rb.Colliders.Add(c);
@@ -184,6 +206,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             rb.Colliders.Remove(c);
             rb.UpdateMass();
         }
+        c.SpareInner = c.Inner;
+        c.SpareOffset = c.Shape as OffsetProxy;
         c.Body = null;
         c.Shape = c.Inner = null;
         c.Attached = null;
@@ -195,6 +219,21 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         var inv = Quaternion.Inverse(rb.Transform.Rotation);
         var t = Vector3.Transform(c.WorldCenter - rb.Transform.Position, inv);
         return (t, Quaternion.Normalize(inv * c.WorldShapeRotation));
+    }
+
+    /// <summary>
+    /// A body above the collider that is coming in with it (its object turning on, the collider's hook first) joins
+    /// the world first, so that the collider goes onto it at once instead of onto a static body of its own made for a moment.
+    /// </summary>
+    private void AddBodyComingIn(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.SceneObject.GetComponent<Rigidbody>();
+            if (rb is null || (rb.World is null && !rb.IsActiveAndEnabled)) continue;
+            if (rb.World is null && ReferenceEquals(rb.SceneObject.Scene.FindService<PhysicsWorld>(), this)) AddBody(rb);
+            return;
+        }
     }
 
     /// <summary>The nearest body on the collider's object or its parents that is live in <paramref name="world"/> (any world if null).</summary>
@@ -214,8 +253,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     internal void AddBody(Rigidbody rb)
     {
         if (rb.World is not null || rb.IsDestroyed) return;
-        var body = _world.CreateRigidBody();
-        body.Tag = rb;
+        var body = UnparkBody(rb);
+        if (body is null)
+        {
+            body = _world.CreateRigidBody();
+            body.Tag = rb;
+        }
         Place(body, rb.Transform.Position, rb.Transform.Rotation);
         rb.World = this;
         rb.Body = body;
@@ -242,7 +285,8 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         _scratch.Clear();
         _scratch.AddRange(rb.Colliders);
         foreach (var c in _scratch) Detach(c);
-        _world.Remove(rb.Body!);
+        if (rb.IsDestroyed || rb.SceneObject.IsDestroyed) _world.Remove(rb.Body!);
+        else ParkBody(rb);
         Unwatch(rb.Transform, rb);
         int i = rb.ListIndex, last = _bodies.Count - 1;
         _bodies[i] = _bodies[last];
@@ -262,7 +306,48 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         _scratch.Clear();
     }
 
-    internal void BodyModeChanged(Rigidbody rb) => rb.SyncedVersion = rb.Transform.Version;
+    /// <summary>Keeps a shapeless body aside: static, it costs a step nothing.</summary>
+    private void ParkBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.MotionType = MotionType.Static;
+        rb.ParkedBody = body;
+        rb.ParkedIn = this;
+        _parkedBodies.Add(rb);
+    }
+
+    private RigidBody? UnparkBody(Rigidbody rb)
+    {
+        if (rb.ParkedIn is not { } parkedIn) return null;
+        if (!ReferenceEquals(parkedIn, this))
+        {
+            parkedIn.DropBody(rb);
+            return null;
+        }
+        _parkedBodies.Remove(rb);
+        var body = rb.ParkedBody;
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
+        return body;
+    }
+
+    /// <summary>Lets go of a parked body: its component is destroyed, or it returns in another world.</summary>
+    internal void DropBody(Rigidbody rb)
+    {
+        if (!ReferenceEquals(rb.ParkedIn, this)) return;
+        _parkedBodies.Remove(rb);
+        _world.Remove(rb.ParkedBody!);
+        rb.ParkedBody = null;
+        rb.ParkedIn = null;
+    }
+
+    /// <summary>A body turned kinematic or dynamic: its shapes are filed anew, which lists the pairs it may now touch.</summary>
+    internal void BodyModeChanged(Rigidbody rb)
+    {
+        rb.SyncedVersion = rb.Transform.Version;
+        var shapes = rb.Body!.Shapes;
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+    }
 
     internal void MoveBody(Rigidbody rb, Vector3 target)
     {
@@ -345,7 +430,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (t.LossyScale != c.SyncedScale) Resize(c);
         if (c.OwnsBody)
         {
-            Place(c.Body, c.WorldCenter, c.WorldShapeRotation);
+            Teleport(c);
             c.PoseStamp++;
             return;
         }
@@ -357,6 +442,45 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         offset.Transformation = m;
         c.PoseStamp++;
         RefreshBounds(c.Body);
+    }
+
+    /// <summary>
+    /// Whether two shapes go into the tree's list of pairs, which every step walks: only where one of them is simulated.
+    /// Scenery, hit zones that code moves and kinematic bodies never touch one another, and triggers find their
+    /// overlaps by queries, so pairs of them would only be walked and turned away.
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape { RigidBody: { } ba } || b is not RigidBodyShape { RigidBody: { } bb } || ReferenceEquals(ba, bb)) return false;
+        if (a is IColliderProxy { Collider.IsTrigger: true } || b is IColliderProxy { Collider.IsTrigger: true }) return false;
+        return ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic;
+    }
+
+    /// <summary>
+    /// Moves a static collider's own body that code moves (a soldier's hit zones follow its joints every frame).
+    /// Jitter's setters file the shape anew in the tree at each move and wake what the body touches; a body that
+    /// touches nothing only needs its box to stay inside the box it is filed under, which is filed with some slack.
+    /// </summary>
+    private void Teleport(Collider c)
+    {
+        var body = c.Body!;
+        if (body.Contacts.Count > 0 || body.Constraints.Count > 0)
+        {
+            Place(body, c.WorldCenter, c.WorldShapeRotation);
+            return;
+        }
+        ref var data = ref body.Data;
+        data.Position = c.WorldCenter;
+        data.Orientation = c.WorldShapeRotation;
+        var shape = c.Shape!;
+        shape.UpdateWorldBoundingBox();
+        var tree = _world.DynamicTree;
+        if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        var proxy = (IColliderProxy)shape;
+        proxy.TreeSlack = TeleportSlack;
+        tree.Update(shape);
+        proxy.TreeSlack = 0f;
+        shape.UpdateWorldBoundingBox();
     }
 
     /// <summary>Puts a body at a pose with one move: each of Jitter's setters files the body anew in its tree.</summary>
@@ -425,6 +549,12 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             c.OwnsBody = false;
         }
         _parked.Clear();
+        foreach (var rb in _parkedBodies)
+        {
+            rb.ParkedIn = null;
+            rb.ParkedBody = null;
+        }
+        _parkedBodies.Clear();
         foreach (var rb in bodies)
         {
             rb.World = null;

@@ -21,6 +21,10 @@ public sealed class Rigidbody : Component
     private float _angularDrag = 0.05f;
     private float _bounciness;
     private float _friction = 0.6f;
+    // Jitter's own defaults.
+    private float _sleepSpeed = MathF.Sqrt(0.1f);
+    private float _sleepSpin = MathF.Sqrt(0.1f);
+    private float _sleepDelay = 1f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
@@ -30,6 +34,9 @@ public sealed class Rigidbody : Component
     [NotCopied] internal readonly List<Collider> Colliders = new(2);
     [NotCopied] internal int SyncedVersion;
     [NotCopied] internal int ListIndex = -1;
+    /// <summary>The world that keeps this inactive body's Jitter body aside, shapeless and static, for its return.</summary>
+    [NotCopied] internal PhysicsWorld? ParkedIn;
+    [NotCopied] internal RigidBody? ParkedBody;
 
     /// <summary>The highest ledge <see cref="MovePosition"/> lifts a capsule body onto.</summary>
     public float StepHeight { get; set; } = 0.35f;
@@ -110,6 +117,27 @@ public sealed class Rigidbody : Component
     {
         get => _friction;
         set { _friction = MathF.Max(0f, value); if (Body is not null) Body.Friction = _friction; }
+    }
+
+    /// <summary>A body slower than this (m/s) and turning slower than <see cref="SleepSpin"/> for <see cref="SleepDelay"/> seconds sleeps until something touches it.</summary>
+    public float SleepSpeed
+    {
+        get => _sleepSpeed;
+        set { _sleepSpeed = MathF.Max(0f, value); ApplySleep(); }
+    }
+
+    /// <summary>Radians per second; see <see cref="SleepSpeed"/>.</summary>
+    public float SleepSpin
+    {
+        get => _sleepSpin;
+        set { _sleepSpin = MathF.Max(0f, value); ApplySleep(); }
+    }
+
+    /// <summary>Seconds; see <see cref="SleepSpeed"/>.</summary>
+    public float SleepDelay
+    {
+        get => _sleepDelay;
+        set { _sleepDelay = MathF.Max(0f, value); ApplySleep(); }
     }
 
     public Vector3 Velocity
@@ -202,6 +230,14 @@ public sealed class Rigidbody : Component
         b.Friction = _friction;
         b.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         ApplyDamping();
+        ApplySleep();
+    }
+
+    private void ApplySleep()
+    {
+        if (Body is null) return;
+        Body.DeactivationThreshold = (_sleepSpin, _sleepSpeed);
+        Body.DeactivationTime = TimeSpan.FromSeconds(_sleepDelay);
     }
 
     /// <summary>Stores the simulated velocities before the body leaves the world, to give them back later.</summary>
@@ -236,5 +272,9 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnBecameActive() => SceneObject.Scene.Service<PhysicsWorld>().AddBody(this);
     protected internal override void OnBecameInactive() => World?.RemoveBody(this);
-    protected internal override void OnDestroyed() => World?.RemoveBody(this);
+    protected internal override void OnDestroyed()
+    {
+        World?.RemoveBody(this);
+        ParkedIn?.DropBody(this);
+    }
 }

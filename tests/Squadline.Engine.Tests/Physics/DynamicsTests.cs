@@ -129,4 +129,65 @@ public sealed class DynamicsTests : IDisposable
         Assert.Null(collider.AttachedRigidbody);
         Assert.True(Squadline.Engine.Physics.Physics.CheckSphere(at, 0.01f));
     }
+
+    [Fact]
+    public void BodyAwayAndBackFliesFromWhereItIsNowWithItsShapesAndAllocatesNothing()
+    {
+        Rigidbody shot = null!;
+        SphereCollider offCentre = null!;
+        _f.Start(_ =>
+        {
+            shot = Grenade(new Vector3(0, 10, 0));
+            offCentre = shot.SceneObject.AddComponent<SphereCollider>();
+            offCentre.Radius = 0.1f;
+            offCentre.Center = new Vector3(0.5f, 0, 0);
+        });
+        _f.Step(5);
+        int bodies = _f.World.Jitter.RigidBodies.Count;
+        shot.SceneObject.SetActive(false);
+        Assert.False(Squadline.Engine.Physics.Physics.CheckSphere(shot.Transform.Position, 0.2f));
+        _f.Step(5);
+
+        shot.Transform.Position = new Vector3(20, 5, 0);
+        shot.SceneObject.SetActive(true);
+        shot.Velocity = new Vector3(0, 2, 0);
+        Assert.True(Squadline.Engine.Physics.Physics.CheckSphere(new Vector3(20.5f, 5, 0), 0.05f));
+        _f.Step(3);
+        Assert.True(shot.Transform.Position.Y > 5f, "it flies with the velocity it was given");
+        Assert.InRange(shot.Transform.Position.X, 19.99f, 20.01f);
+        Assert.Equal(bodies, _f.World.Jitter.RigidBodies.Count);
+
+        for (int i = 0; i < 3; i++) { shot.SceneObject.SetActive(false); shot.SceneObject.SetActive(true); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) { shot.SceneObject.SetActive(false); shot.SceneObject.SetActive(true); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        shot.SceneObject.SetActive(false);
+        Objects.Destroy(shot.SceneObject);
+        _f.Step();
+        Assert.Equal(bodies - 1, _f.World.Jitter.RigidBodies.Count);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.2f, true)]
+    [InlineData(0.3f, 0.2f, false)]
+    [InlineData(0.5f, 1f, false)]
+    public void BodySleepsOnceSlowerThanItsSleepSpeedForItsDelay(float sleepSpeed, float delay, bool asleepAfterHalfASecond)
+    {
+        Rigidbody drifting = null!;
+        _f.Start(_ =>
+        {
+            drifting = Grenade(new Vector3(0, 10, 0));
+            drifting.UseGravity = false;
+            drifting.Drag = 0f;
+            drifting.SleepSpeed = sleepSpeed;
+            drifting.SleepDelay = delay;
+        });
+        drifting.Velocity = new Vector3(0.4f, 0, 0);
+        _f.Step(30);
+        Assert.Equal(asleepAfterHalfASecond, drifting.IsSleeping);
+        var at = drifting.Transform.Position;
+        _f.Step(10);
+        Assert.Equal(asleepAfterHalfASecond, drifting.Transform.Position == at);
+    }
 }

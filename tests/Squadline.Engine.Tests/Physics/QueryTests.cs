@@ -103,6 +103,34 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void ZoneMovedByCodeEveryFrameIsMetWhereItIsNowAndPairsOnlyWithSimulatedBodies()
+    {
+        Row();
+        const int nearOnly = 1 << 8;
+        for (int i = 1; i <= 40; i++)
+        {
+            float y = i * 0.05f;
+            _near.Transform.Position = new Vector3(5, y, 0);
+            Assert.True(P.Raycast(new Vector3(0, y, 0), Vector3.UnitX, out var h, 100f, nearOnly));
+            Assert.Equal(4.5f, h.Distance, 3);
+            Assert.False(P.Raycast(new Vector3(0, y - 0.55f, 0), Vector3.UnitX, out _, 100f, nearOnly));
+            _f.Step();
+        }
+        // Into the far box and through the trigger: still no pair to walk.
+        _near.Transform.Position = new Vector3(9.5f, 0, 0);
+        _far.Transform.Position = new Vector3(10, 0.2f, 0);
+        _trigger.Transform.Position = new Vector3(9.6f, 0, 0);
+        _f.Step();
+        Assert.Equal(0, _f.World.Jitter.DynamicTree.HashSetInfo.Count);
+
+        // A simulated body still lands on a zone that code moved under it.
+        var ball = PhysicsFixture.Sphere("ball", new Vector3(30, 3, 0), 0.1f).SceneObject.AddComponent<Rigidbody>();
+        _near.Transform.Position = new Vector3(30, 0, 0);
+        _f.Step(120);
+        Assert.InRange(ball.Transform.Position.Y, 0.55f, 0.65f);
+    }
+
+    [Fact]
     public void ChildColliderOfABodyReportsTheBodyAndFollowsItsParent()
     {
         Rigidbody body = null!;

@@ -44,6 +44,7 @@ public static class WeaponTemplates
         body.Mass = 0.02f;
         body.Bounciness = 0.35f;
         body.AngularDrag = 0.5f;
+        SleepsSoonAtRest(body);
         var collider = o.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.01f, 0.01f, 0.024f);
         var r = o.AddComponent<MeshRenderer>();
@@ -62,6 +63,7 @@ public static class WeaponTemplates
         body.Bounciness = 0.3f;
         body.Friction = 0.9f;
         body.ContinuousCollision = true;
+        SleepsSoonAtRest(body);
         o.AddComponent<SphereCollider>().Radius = 0.045f;
         var model = new SceneObject("Model", o.Transform) { Layer = WeaponLayers.Thrown };
         var r = model.AddComponent<MeshRenderer>();
@@ -72,6 +74,17 @@ public static class WeaponTemplates
         grenade.explosionEffects = WeaponEffects.GrenadeBlast();
         grenade.Model = model;
         return o;
+    }
+
+    /// <summary>
+    /// A thrown thing that has come to rest sleeps at once: a small case rattles on the ground above the physics'
+    /// usual sleeping speeds for seconds, and every one of its steps costs as much as one in flight.
+    /// </summary>
+    private static void SleepsSoonAtRest(Rigidbody body)
+    {
+        body.SleepSpeed = 0.5f;
+        body.SleepSpin = 5f;
+        body.SleepDelay = 0.2f;
     }
 
     private static SceneObject Inactive(string name, int layer)
