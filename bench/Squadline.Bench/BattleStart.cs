@@ -1,6 +1,6 @@
 using Squadline.Engine.Hosting;
 using Squadline.Game;
-using Squadline.Game.Content.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
@@ -20,7 +20,7 @@ internal static class BattleStart
         BattleChoice.QuickBattle(mapPart);
         BattleChoice.SetWeather(weather);
         BattleChoice.FreshRun();
-        host.Load(BattleScenes.ForMapPart(mapPart));
+        host.Load(CampaignMaps.BattleScene(mapPart));
         host.Step();
         StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();
         host.RunSeconds(warmSeconds);

@@ -4,7 +4,7 @@ using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Platform;
 using Squadline.Game;
-using Squadline.Game.Content.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
@@ -48,5 +48,5 @@ public class SceneLoadBenchmarks
     public int MapPart { get; set; }
 
     [Benchmark]
-    public void FirstBattleLoad() => _host.Load(BattleScenes.ForMapPart(MapPart));
+    public void FirstBattleLoad() => _host.Load(CampaignMaps.BattleScene(MapPart));
 }

@@ -25,16 +25,20 @@ public sealed partial class ScriptPlayer
         return true;
     }
 
-    /// <summary><c>expect-purse CASH GOLD</c>: the player's cash and gold, as kept and as saved, each a sum of numbers and remembered names ("cash+won").</summary>
+    /// <summary><c>expect-purse CASH GOLD</c>: the player's cash and gold, as the battle keeps them and as saved, each a sum of numbers and remembered names ("cash+won").</summary>
     private bool ExpectPurse(string arg)
     {
         var parts = arg.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) return Fail("expect-purse wants the cash and the gold");
         if (!TrySum(parts[0], out long cash) || !TrySum(parts[1], out long gold)) return false;
-        long heldCash = Economy.RemoteValueFetch.TotalCash, heldGold = Economy.RemoteValueFetch.TotalGold;
         var record = Persistence.FetchingAndUpdatingPlayerManagerMainMenu.GetInstance()?.PlayerSavedInfo;
-        _detail = $"cash {heldCash}, gold {heldGold}";
         if (record is null) return Fail("no player record is kept in this scene");
+        // A battle's economy keeps its own copy of the purse; outside a battle the record is the purse (the copy
+        // left by an earlier battle, or by none yet in this run, is no one's).
+        bool inBattle = Economy.RemoteValueFetch.GetInstance() is not null;
+        long heldCash = inBattle ? Economy.RemoteValueFetch.TotalCash : (long)record.TotalCash;
+        long heldGold = inBattle ? Economy.RemoteValueFetch.TotalGold : (long)record.TotalGold;
+        _detail = $"cash {heldCash}, gold {heldGold}";
         if ((long)record.TotalCash != heldCash || (long)record.TotalGold != heldGold)
             return Fail($"the purse is {heldCash} cash and {heldGold} gold, the player record {record.TotalCash} and {record.TotalGold}");
         return (heldCash == cash && heldGold == gold) || Fail($"the purse is {heldCash} cash and {heldGold} gold, not {cash} and {gold}");

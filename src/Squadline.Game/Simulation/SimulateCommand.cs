@@ -3,7 +3,6 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Physics;
-using Squadline.Game.Content.Scenes;
 using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
@@ -105,7 +104,7 @@ public static class SimulateCommand
 
             var clock = Stopwatch.StartNew();
             var difficulty = BotDifficulty.Stored(host.Runtime.Prefs, options.IsCampaign);
-            host.Load(options.IsOffline ? Constants.OfflineModeGameScene : BattleScenes.ForMapPart(options.MapPart));
+            host.Load(options.IsOffline ? Constants.OfflineModeGameScene : CampaignMaps.BattleScene(options.MapPart));
             int frames = 0;
             double start = Time.GameTime, realStart = Time.RealTime;
             var player = new SimulatedPlayer(options.AcceptAds);

@@ -15,6 +15,13 @@ public static class CampaignMaps
 
     public static readonly IReadOnlyList<CampaignMap> All = [Industrial, Dirt, Winter, SciFi];
 
+    /// <summary>The battle scene that plays a map part; the industrial map's scene plays both of its parts.</summary>
+    public static string BattleScene(int mapPart) =>
+        mapPart == Dirt.MapPart ? Constants.DirtMapScene
+        : mapPart == Winter.MapPart ? Constants.WinterMapScene
+        : mapPart == SciFi.MapPart ? Constants.SciFiMapScene
+        : Constants.GamePlayScene;
+
     /// <summary>Episodes 1 to 3 are their maps; any other number is the sci-fi map, the last.</summary>
     public static CampaignMap ForEpisode(int episode) => episode is >= 1 and <= 3 ? All[episode - 1] : SciFi;
 

@@ -2,7 +2,7 @@ using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
 using Squadline.Engine.UI;
-using Squadline.Game.Content.Scenes;
+using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 
@@ -56,7 +56,7 @@ public sealed class LoadingGameManager : Component
             return;
         }
         if (mapPart is 1 or 2) prefs.SetInt(Constants.MapPart, mapPart);
-        var scene = BattleScenes.ForMapPart(mapPart);
+        var scene = CampaignMaps.BattleScene(mapPart);
         LoadSceneOperation = Runtime.Current.Scenes.LoadAsync(scene);
     }
 }

@@ -6,7 +6,6 @@ using Squadline.Game.Content.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
-using Squadline.Game.Content.Scenes;
 using Squadline.Game.Menus;
 using Squadline.Game.Persistence;
 using Squadline.Game.Services;
@@ -86,7 +85,7 @@ public sealed class MenuJourneyTests : IDisposable
         _rig.Click("START");
 
         Assert.True(_rig.F.Host.RunUntil(() => _rig.Scene != Constants.GameStarterScene && _rig.F.Runtime.Scenes.Pending is null, 30f), "the battle did not load");
-        Assert.Equal(BattleScenes.ForMapPart(MapPartsManager._mapPart), _rig.Scene);
+        Assert.Equal(CampaignMaps.BattleScene(MapPartsManager._mapPart), _rig.Scene);
         _rig.F.Host.RunSeconds(1f);
         var game = GameManager.GetInstance()!;
         Assert.Equal(Constants.AR15Gun, game.GetCurrentWeapon());
