@@ -21,16 +21,16 @@ public sealed class AdsCallbackPanelManager : Component
 
     protected override void OnFirstRun()
     {
-        OkRewardEarnedButton?.OnClick.AddListener(() =>
-        {
-            RewardEarnedPanel.Hide();
-            CallbackPanel?.SetActive(false);
-        });
-        ButtonOkAdsNotAvailable?.OnClick.AddListener(() =>
-        {
-            AdsNotAvailablePanel?.SetActive(false);
-            CallbackPanel?.SetActive(false);
-        });
+        OkRewardEarnedButton?.OnClick.AddListener(ClosePanel);
+        ButtonOkAdsNotAvailable?.OnClick.AddListener(ClosePanel);
+    }
+
+    /// <summary>Every way out (either OK, the back key): both cards and their shade close, so the next result shows alone.</summary>
+    public void ClosePanel()
+    {
+        RewardEarnedPanel.Hide();
+        AdsNotAvailablePanel?.SetActive(false);
+        CallbackPanel?.SetActive(false);
     }
 
     public void DisplayAdsNotAvailablePanel()

@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Engine.Input;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Core;
 using Squadline.Game.Economy;
@@ -79,6 +80,14 @@ public sealed class AdvertPackageTests : IDisposable
         _rig.Click("Watch PURSE");
         Assert.False(Result.CallbackPanel!.ActiveSelf);
         Assert.Equal(before.TotalCash, MenuRig.SavedPlayerRecord().TotalCash);
+
+        // An earned result closed with the back key does not come back with the next one.
+        AdSettings.NextRewarded = AdOutcome.Earned;
+        _rig.Click("Watch PURSE");
+        _rig.Key(Key.Escape);
+        Assert.False(Result.CallbackPanel.ActiveSelf);
+        Assert.True(_rig.Find<AdsMainPanelScript>().AdsMainDisplayPanel!.ActiveSelf);
+        before = MenuRig.SavedPlayerRecord();
 
         AdSettings.Available = false;
         _rig.Click("Watch PURSE");

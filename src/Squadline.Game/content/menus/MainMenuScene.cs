@@ -76,7 +76,6 @@ public static class MainMenuScene
         m.ShopPanel = StorePanel.Build(screen.Panels).ArsenalPanel;
         quitter.OtherPanels.Add(ArsenalPanel.Build(screen));
         m.RewardsPanel = RewardsPanel.Build(screen.Panels).AdsMainDisplayPanel;
-        quitter.OtherPanels.Add(PackageResultPanel.Build(screen.Panels).CallbackPanel!);
         quitter.PasoRelatedPanels = PasoPanel.Build(screen);
         quitter.OtherPanels.Add(PrivacyChoicesPanel.Build(screen));
         m.RateUsPanel = RateUsPanel.Build(screen.Panels, m.RateUsButton!);

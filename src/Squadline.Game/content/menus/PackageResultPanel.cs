@@ -6,7 +6,6 @@ using Squadline.Engine.UI;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Sounds;
-using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;
 
 namespace Squadline.Game.Content.Menus;
@@ -24,7 +23,6 @@ internal static class PackageResultPanel
         var (none, okNone) = NoAdvertCard(panel.Transform);
         result.AdsNotAvailablePanel = none;
         result.ButtonOkAdsNotAvailable = okNone;
-        panel.AddComponent<PanelBackKey>();
         return result;
     }
 

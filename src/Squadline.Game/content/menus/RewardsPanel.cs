@@ -12,7 +12,7 @@ namespace Squadline.Game.Content.Menus;
 
 /// <summary>
 /// The home screen's rewards: the advert packages side by side, each with its two rewards and a button that
-/// plays the advert. The band along the bottom stays free for the banner.
+/// plays the advert, and over them what an advert gave. The band along the bottom stays free for the banner.
 /// </summary>
 internal static class RewardsPanel
 {
@@ -28,7 +28,6 @@ internal static class RewardsPanel
         script.AdsMainDisplayPanel = panel;
         var t = panel.Transform;
         script.BackButton = BackButton(t, () => { });
-        panel.AddComponent<PanelBackKey>();
         Title(t, "REWARDS", new Vector2(0, -32));
         Label(t, "Subtitle", HudKit.TopCentre, new Vector2(0, -104), new Vector2(1200, 44), "Watch an advert and take both rewards of a package.", MenuStyle.BodySize + 2, TextAlign.MiddleCenter, MenuStyle.Secondary);
 
@@ -38,6 +37,13 @@ internal static class RewardsPanel
         float first = -(packages.Length - 1) * (CardSize.X + Gap) / 2f;
         for (int i = 0; i < packages.Length; i++)
             script.AdPackagesList.Add(Package(t, packages[i].Name, packages[i].Rewards, new Vector2(first + i * (CardSize.X + Gap), 20), sprites));
+        // The result opens over the packages; the back key closes it first, then the packages.
+        var result = PackageResultPanel.Build(t);
+        panel.AddComponent<PanelBackKey>().Back = () =>
+        {
+            if (result.CallbackPanel!.ActiveSelf) result.ClosePanel();
+            else panel.SetActive(false);
+        };
         panel.SetActive(false);
         return script;
     }

@@ -13,7 +13,8 @@ internal static class TermsPanel
 {
     private const string Terms =
         "Squadline keeps your progress, settings and statistics in files on this computer. " +
-        "Adverts shown in the game are played by a local service and collect nothing about you. " +
+        "Adverts shown in the game are played by a local service and collect nothing about you; " +
+        "Ad choices on the home screen turns their use of your data off at any time. " +
         "By pressing Accept you agree to the terms of use and to the privacy policy.";
 
     public static SceneObject Build(Transform parent, TermsAndConditonManager manager)
