@@ -33,12 +33,15 @@ public static class ScriptCommand
 
         bool ownFolder = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "squadline-script-" + Guid.NewGuid().ToString("N"));
+        // "autoplay on" lasts for the script; a caller in the same process, a test above all, gets the autopilot back as it was.
+        bool autoplay = Squadline.Game.Player.Autoplay.Enabled;
         try
         {
             return window is { } size ? Windowed(lines, dataDir, size, output) : Headless(lines, dataDir, output);
         }
         finally
         {
+            Squadline.Game.Player.Autoplay.Enabled = autoplay;
             if (ownFolder) try { Directory.Delete(dataDir, true); } catch (DirectoryNotFoundException) { }
         }
     }

@@ -38,6 +38,9 @@ public static class SimulateCommand
 
         var previousOutput = Log.Output;
         var previousLevel = Log.MinimumLevel;
+        // The battles turn on run-wide switches (the autopilot, the deterministic solver); a caller in the same
+        // process, a test above all, gets them back as they were.
+        var (previousAutoplay, previousSolver) = (Autoplay.Enabled, Physics.DeterministicSolver);
         var errors = new ErrorCountingWriter(error);
         Log.Output = errors;
         Log.MinimumLevel = LogLevel.Warning;
@@ -63,6 +66,7 @@ public static class SimulateCommand
         {
             Log.Output = previousOutput;
             Log.MinimumLevel = previousLevel;
+            (Autoplay.Enabled, Physics.DeterministicSolver) = (previousAutoplay, previousSolver);
             if (careerFolder is not null) DeleteFolder(careerFolder);
         }
         if (errors.Errors == 0) return 0;

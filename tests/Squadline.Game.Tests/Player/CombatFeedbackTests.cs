@@ -33,6 +33,24 @@ public sealed class CombatFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void TheFlashLiesUnderTheHealthFigures()
+    {
+        var shooter = PlayerBattle.Park(_b.Opponents[0], _b.User.Transform.Position + new Vector3(10f, -0.8f, 0f));
+        _b.UserSoldier.PlayerShut(10, shooter.SceneObject);
+        _b.Step();
+        var health = Game.Match.PlayersHealthManager.GetInstance()!.UsersMainHealth!.Content;
+        var blood = Game.Content.Controls.ControlPictures.Blood.Texture;
+        int flash = -1, figure = -1;
+        var ui = Engine.Rendering.Display.Ui;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            if (ui[i].Texture == blood) flash = i;
+            if (ui[i].Text == health) figure = i;
+        }
+        Assert.True(flash >= 0 && figure > flash, $"the health figure is drawn at {figure}, the flash at {flash}");
+    }
+
+    [Fact]
     public void AHeadHitOnTheUserShowsNeitherFlashNorArrow()
     {
         _b.UserSoldier.PlayerShutOnHead(_b.Opponents[0]);

@@ -41,7 +41,10 @@ public sealed class SimulateCommandTests
     public void AWholeBattleEndsWithBothSidesHavingKilledAndOneLineOfReportAndItsSoundIsRecorded()
     {
         string wav = Path.Combine(Path.GetTempPath(), "squadline-simulate-" + Guid.NewGuid().ToString("N") + ".wav");
+        Game.Player.Autoplay.Enabled = false;
         var (code, output, error) = Simulate("--map", "industrial2", "--seed", "2", "--fps", "30", "--record-audio", wav);
+        // The autopilot plays simulated battles only: the game that runs after them in this process gets it back off.
+        Assert.False(Game.Player.Autoplay.Enabled);
         var sound = Engine.Audio.WavFile.Load(wav);
         File.Delete(wav);
         Assert.True(code == 0, error);

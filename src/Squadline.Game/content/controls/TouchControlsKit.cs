@@ -24,7 +24,7 @@ namespace Squadline.Game.Content.Controls;
 /// </summary>
 public static class TouchControlsKit
 {
-    private const int SortOrder = 1, ScopeSortOrder = -1;
+    private const int SortOrder = 1, BloodSortOrder = -1, ScopeSortOrder = -2;
 
     internal static void Build(UserRigParts rig, BattleHudParts hud, UserWeaponsParts weapons)
     {
@@ -32,7 +32,8 @@ public static class TouchControlsKit
         var root = canvas.Transform;
         // The scope's view lies under the battle screen, so that the score, the clock and the kills stay readable through it.
         var scope = CombatFeedbackKit.Scope(HudKit.Canvas("Scope view", ScopeSortOrder).Transform, rig.WeaponCamera);
-        var (bloodHolder, bloodFlash) = CombatFeedbackKit.Blood(root);
+        // The red of a hit lies over the view and the scope but under the battle screen: the health figures stay readable when they matter most.
+        var (bloodHolder, bloodFlash) = CombatFeedbackKit.Blood(HudKit.Canvas("Blood on screen", BloodSortOrder).Transform);
         CombatFeedbackKit.HitArrows(root);
         var pointers = CombatFeedbackKit.OpponentPointers(root);
         CombatFeedbackKit.MiniMap(root, rig);
