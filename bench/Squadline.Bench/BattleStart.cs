@@ -17,9 +17,9 @@ internal static class BattleStart
     /// <summary>Starts the battle on <paramref name="mapPart"/> in <paramref name="weather"/>, plays <paramref name="warmSeconds"/> of it and returns how many frames of it have been played.</summary>
     public static int Run(HeadlessHost host, int mapPart, string weather = "clear", float warmSeconds = WarmSeconds)
     {
+        RunWideState.Reset();
         BattleChoice.QuickBattle(mapPart);
         BattleChoice.SetWeather(weather);
-        BattleChoice.FreshRun();
         host.Load(CampaignMaps.BattleScene(mapPart));
         host.Step();
         StartGamePlayManager.GetInstance()?.StartGamePlayPressedFromInfoPanel();

@@ -32,8 +32,8 @@ public class SceneLoadBenchmarks
         _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false });
         Log.Output = TextWriter.Null;
         GameScenes.Register(_host.Runtime.Scenes);
+        RunWideState.Reset();
         BattleChoice.QuickBattle(MapPart);
-        BattleChoice.FreshRun();
     }
 
     [GlobalCleanup]

@@ -29,6 +29,7 @@ public static class GameProgram
             Console.Error.WriteLine(error);
             return 2;
         }
+        RunWideState.Reset();
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
         CrashReporter.Attach(runtime.DataFolder);
         if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");

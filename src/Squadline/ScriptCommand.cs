@@ -2,6 +2,7 @@ using Squadline.Desktop;
 using Squadline.Engine.Audio;
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
+using Squadline.Game;
 using Squadline.Game.Core;
 using Squadline.Game.Scripting;
 
@@ -31,6 +32,8 @@ public static class ScriptCommand
             return 2;
         }
 
+        // A script plays one run of the game, from the start values a new process has.
+        RunWideState.Reset();
         bool ownFolder = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "squadline-script-" + Guid.NewGuid().ToString("N"));
         // "autoplay on" lasts for the script; a caller in the same process, a test above all, gets the autopilot back as it was.

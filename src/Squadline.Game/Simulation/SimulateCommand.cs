@@ -90,6 +90,7 @@ public static class SimulateCommand
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed, DrawsInterface = false }, options.FrameTime);
             if (recording is not null) AudioMixer.Attach(recorder = new AudioRecorder(recording, options.RecordAudio!));
+            RunWideState.Reset();
             Physics.DeterministicSolver = true;
             Autoplay.Enabled = true;
             BattleChoice.QuickBattle(options.MapPart);
@@ -100,7 +101,6 @@ public static class SimulateCommand
                 LevelManagerGamePlay.CurrentLevel = options.Level;
             }
             if (options.IsOffline) GameModeManager.OfflineOrOnlineMode = Constants.OfflineMode;
-            BattleChoice.FreshRun();
             FeaturesAccordingToLevel.EveryFeature = true;
             // An accepted offer's advert reports its reward at once.
             if (options.AcceptAds) AdSettings.PlaySeconds = 0f;

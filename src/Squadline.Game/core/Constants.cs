@@ -139,7 +139,7 @@ public static class Constants
     public const int SnapLayer = 24;
 
     /// <summary>The look sensitivity of the current match, set when the match starts.</summary>
-    public static float Sensitivity = 180f;
+    public static float Sensitivity;
 
     /// <summary>Display names of team-mates.</summary>
     public static readonly IReadOnlyList<string> PlayersName =

@@ -19,7 +19,7 @@ namespace Squadline.Game.Economy;
 public sealed class BeforeGameStartsSettings : Component
 {
     public static BeforeGameStartsSettings? Instance;
-    public static int CurrentLevel = 1;
+    public static int CurrentLevel;
     public static bool IsLevelModePlaying;
 
     private const float PulseScale = 1.3f;

@@ -32,10 +32,10 @@ public sealed class RemoteConfigValues : Component
     public static bool UpdateAppCompulsory;
     public static bool ToShowBannerAd;
     public static bool ShowOurGamesAd;
-    public static int CheckInternetAfterLevel = DefaultCheckInternetAfterLevel;
-    public static int AskForReviewAtLevel = DefaultAskForReviewAtLevel;
-    public static int ShowInterstitialAfterSeconds = DefaultInterstitialSeconds;
-    public static int DisplayTimerPanelAfterSeconds = DefaultTimerPanelSeconds;
+    public static int CheckInternetAfterLevel;
+    public static int AskForReviewAtLevel;
+    public static int ShowInterstitialAfterSeconds;
+    public static int DisplayTimerPanelAfterSeconds;
 
     /// <summary>The run whose fetch has been started: one fetch per run of the app.</summary>
     private static Runtime? _askedIn;

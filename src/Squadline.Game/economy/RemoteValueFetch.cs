@@ -15,10 +15,11 @@ public sealed class RemoteValueFetch : Component
 {
     public static RemoteValueFetch? Instance;
 
+    // Start values: RunWideState.
     public static int ScarMagazines;
     public static int ScarBullets;
-    public static int PistolMagazines = 1;
-    public static int PistolBullets = 6;
+    public static int PistolMagazines;
+    public static int PistolBullets;
     public static int AR15Magazines;
     public static int AR15bullets;
     public static int SniperMagazines;
@@ -32,9 +33,9 @@ public sealed class RemoteValueFetch : Component
     public static int ScarExtraaBullets;
     public static int AR15ExtraaBullets;
     public static int SniperExtraaBullets;
-    public static int ScarMagazineCapacity = 20;
-    public static int AR15magazinecapacity = 20;
-    public static int SniperMagazineCapacity = 10;
+    public static int ScarMagazineCapacity => GunTable.Scar.StockMagazineRounds;
+    public static int AR15magazinecapacity => GunTable.AR15.StockMagazineRounds;
+    public static int SniperMagazineCapacity => GunTable.Sniper.StockMagazineRounds;
 
     // Prices of the consumables, taken from the store's catalogue by the refresh.
     public static int HelmetPrice;
@@ -59,6 +60,9 @@ public sealed class RemoteValueFetch : Component
     private static int _takenCash, _takenGold;
 
     public static RemoteValueFetch? GetInstance() => Objects.Instance(ref Instance);
+
+    /// <summary>A new run has taken no purse from the record yet.</summary>
+    public static void FreshRun() => (_recordCash, _recordGold, _takenCash, _takenGold) = (0, 0, 0, 0);
 
     /// <summary>A battle's economy holds the player's purse and the kept stock from the start, also in a battle opened directly.</summary>
     protected override void OnCreated()
@@ -130,13 +134,7 @@ public sealed class RemoteValueFetch : Component
     }
 
     /// <summary>Bullets in one magazine of a gun, for the stock arithmetic; 0 for other guns.</summary>
-    public static int MagazineCapacity(int gun) => gun switch
-    {
-        Constants.ScarGunIndex => ScarMagazineCapacity,
-        Constants.AR15GunIndex => AR15magazinecapacity,
-        Constants.SniperGunIndex => SniperMagazineCapacity,
-        _ => 0,
-    };
+    public static int MagazineCapacity(int gun) => GunTable.WithIndex(gun)?.StockMagazineRounds ?? 0;
 
     /// <summary>The count of a stock index 1..11; 0 for any other index.</summary>
     public int GetNumberOfAmmo(int index) => Stock(index);

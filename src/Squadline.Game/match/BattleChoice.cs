@@ -1,5 +1,4 @@
 using Squadline.Game.Core;
-using Squadline.Game.Economy;
 
 namespace Squadline.Game.Match;
 
@@ -55,19 +54,4 @@ public static class BattleChoice
     /// <summary>The weather of the battle choice: "rain", "snow" or "clear".</summary>
     public static string Weather =>
         Audio.RainAndSnowModeManagerGameStarter.IsRainMode ? "rain" : Audio.RainAndSnowModeManagerGameStarter.IsSnowMode ? "snow" : "clear";
-
-    /// <summary>The run-wide state as a new start of the app has it, so that a replayed battle plays the same.</summary>
-    public static void FreshRun()
-    {
-        GroundCollidersObjectsLoader.Set = false;
-        RemoteValueFetch.HelmetNumber = 0;
-        RemoteValueFetch.JackerNumber = 0;
-        RemoteValueFetch.GrenadesNumber = 0;
-        OponentsBullet.DelayTime = 0.2f;
-        GameManager.IsUsingScope = false;
-        Profile.SettingsMainMenu.ResetForNewRun();
-        BeforeGameStartsSettings.IsLevelModePlaying = false;
-        Campaign.CampaignModeMapSelectionManager.LevelCompletedInLastGame = false;
-        Campaign.FeaturesAccordingToLevel.EveryFeature = false;
-    }
 }

@@ -87,6 +87,8 @@ public sealed class GameManager : Component
     /// <summary>A new player's quick battle bots: seconds between two shots, and rounds in a magazine.</summary>
     public const float FirstShootDelayTimeMin = 0.2f, FirstShootDelayTimeMax = 0.6f;
     public const int FirstMaxBulletsInMagazine = 12;
+    /// <summary>The quick battle bots' health, whatever the results.</summary>
+    public const float QuickBattleEnemiesHealth = 105f;
 
     /// <summary>The quick battle's bot difficulty, which follows the player's results.</summary>
     public void Set4vs4Difficulties()
@@ -94,7 +96,7 @@ public sealed class GameManager : Component
         var prefs = Runtime.Current.Prefs;
         MonsterController.ShootDelayTimeMax = prefs.GetFloat(Constants.EnemiesShootDelayTimeMax, FirstShootDelayTimeMax);
         MonsterController.ShootDelayTimeMin = prefs.GetFloat(Constants.EnemiesShootDelayTimeMin, FirstShootDelayTimeMin);
-        MonsterController.EnemiesHealth = 105f;
+        MonsterController.EnemiesHealth = QuickBattleEnemiesHealth;
         MonsterController.MaxBulletInMagazine = prefs.GetInt(Constants.EnemiesMaxBulletsInMagazine, FirstMaxBulletsInMagazine);
     }
 

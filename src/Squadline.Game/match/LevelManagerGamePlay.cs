@@ -8,7 +8,7 @@ public sealed class LevelManagerGamePlay : Component
 {
     private static LevelManagerGamePlay? _instance;
 
-    public static int CurrentLevel = 1;
+    public static int CurrentLevel;
 
     public int KillsNeededThisLevel;
     public int TotalKillsThisLevel;
@@ -48,7 +48,7 @@ public sealed class LevelManagerGamePlay : Component
         MonsterController.MaxBulletInMagazine = values.MaxBulletInMagazine;
         KillsNeededThisLevel = values.KillsNeeded;
         BulletDodgeDelay = 0.2f;
-        OponentsBullet.DelayTime = 0.2f;
+        OponentsBullet.DelayTime = OponentsBullet.StartDelayTime;
         ShootDelayTimeMin = values.ShootDelayTimeMin;
         ShootDelayTimeMax = values.ShootDelayTimeMax;
         EnemiesHealth = values.EnemiesHealth;

@@ -9,7 +9,7 @@ public sealed class MapPartsManager : Component
     private static MapPartsManager? _instance;
 
     /// <summary>1 or 2: the halves of the industrial map; 3 dirt, 4 winter, 5 sci-fi.</summary>
-    public static int _mapPart = 1;
+    public static int _mapPart;
     public static string CurrentMap = Constants.IndustrialMap;
     public static bool WinterMapUnlockedForTheFirstTime;
     public static bool ScifiMapUnlockedForTheFirstTime;

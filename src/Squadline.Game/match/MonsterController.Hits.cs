@@ -90,14 +90,7 @@ public sealed partial class MonsterController
     }
 
     /// <summary>A bot's head loses this much by the user's current weapon, whoever fired.</summary>
-    public static int HeadShotDamage(string? currentWeapon) => currentWeapon switch
-    {
-        Constants.Pistol => 25,
-        Constants.ScarGun => 34,
-        Constants.AR15Gun => 51,
-        Constants.Sniper => 101,
-        _ => 0,
-    };
+    public static int HeadShotDamage(string? currentWeapon) => GunTable.Named(currentWeapon)?.HeadDamage ?? 0;
 
     /// <summary>Blast damage to the user.</summary>
     public void DeclinePlayersHealth(int bulletPowerVal)

@@ -21,10 +21,10 @@ namespace Squadline.Game.Match;
 public sealed partial class MonsterController : Component
 {
     // Difficulty of the bots, fixed when a match starts.
-    public static float ShootDelayTimeMin = 0.2f;
-    public static float ShootDelayTimeMax = 0.6f;
-    public static float EnemiesHealth = 105f;
-    public static float MaxBulletInMagazine = 12f;
+    public static float ShootDelayTimeMin;
+    public static float ShootDelayTimeMax;
+    public static float EnemiesHealth;
+    public static float MaxBulletInMagazine;
 
     /// <summary>Every layer but the ignore-ray-cast and aim-assist layers.</summary>
     public const int BotsRayMask = ~((1 << Constants.IgnoreRaycastLayer) | (1 << Constants.SnapLayer));

@@ -16,7 +16,8 @@ namespace Squadline.Game.Match;
 public sealed class OponentsBullet : Component
 {
     /// <summary>Seconds of real time between the start and the push.</summary>
-    public static float DelayTime = 0.2f;
+    public static float DelayTime;
+    public const float StartDelayTime = 0.2f;
 
     private const float LifeAfterPush = 0.4f;
     private const float OwnFlashTime = 0.1f;
@@ -37,7 +38,7 @@ public sealed class OponentsBullet : Component
     private float _flashLeft;
     private bool _pushed;
 
-    protected override void OnFirstRun() => DelayTime = 0.2f;
+    protected override void OnFirstRun() => DelayTime = StartDelayTime;
 
     public void SetPlayer(SceneObject soldier) => OwnerPlayer = soldier;
 

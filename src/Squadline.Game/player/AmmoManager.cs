@@ -18,7 +18,7 @@ public sealed class AmmoManager : Component
 {
     /// <summary>Real seconds from an empty magazine (or the reload button) to the reload animation.</summary>
     public const float ReloadAnimDelay = 0.2f;
-    public const int PistolBulletsShown = 6;
+    public static readonly int PistolBulletsShown = GunTable.Pistol.MagazineCapacity;
 
     public string WeaponName = Constants.Pistol;
     public bool IsKnifeOrGranade;
@@ -55,18 +55,8 @@ public sealed class AmmoManager : Component
     }
 
     /// <summary>The rifle's magazine capacity as upgraded.</summary>
-    public int CapacityPreference()
-    {
-        var prefs = Runtime.Current.Prefs;
-        var defaults = SavedPrefsValuesAll.GetInstance();
-        return WeaponName switch
-        {
-            Constants.ScarGun => prefs.GetInt(Constants._scarMagazineCapacity, defaults?.DefaultScarMagazineCapacity ?? 20),
-            Constants.AR15Gun => prefs.GetInt(Constants._ar15MagazineCapacity, defaults?.DefaultAR15MagazineCapacity ?? 25),
-            Constants.Sniper => prefs.GetInt(Constants._sniperMagazineCapacity, defaults?.DefaultSniperMagazineCapacity ?? 5),
-            _ => MaxAmmo,
-        };
-    }
+    public int CapacityPreference() =>
+        GunTable.Named(WeaponName) is { MagazineCapacityKey: not null } gun ? gun.StoredMagazineCapacity(Runtime.Current.Prefs) : MaxAmmo;
 
     /// <summary>At the match start: rifles show their capacity, the pistol six.</summary>
     public void SetBulletCountDisplay()

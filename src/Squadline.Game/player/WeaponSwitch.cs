@@ -105,28 +105,27 @@ public sealed class WeaponSwitch : Component
     {
         var game = GameManager.GetInstance();
         var prefs = Runtime.Current.Prefs;
-        var defaults = SavedPrefsValuesAll.GetInstance();
         var walker = FPSController.GetInstance();
         var screen = UIManagerGameplay.GetInstance();
         switch (weaponNum)
         {
             case Pistol:
-                Take(game, walker, Constants.Pistol, 15, 1.1f, Constants.ScarGunIndex, 0f, WeaponsButtonsScrollBar);
+                Take(game, walker, GunTable.Pistol, Constants.ScarGunIndex, 0f, WeaponsButtonsScrollBar);
                 screen?.ShowZoomSlider(false);
                 break;
             case Scar:
-                Take(game, walker, Constants.ScarGun, prefs.GetInt(Constants._scarImpact, defaults?.DefaultScarImpact ?? 20), 1f, Constants.ScarGunIndex, 0f, WeaponsButtonsScrollBar);
+                Take(game, walker, GunTable.Scar, Constants.ScarGunIndex, 0f, WeaponsButtonsScrollBar);
                 screen?.ShowZoomSlider(false);
                 break;
             case AR15:
-                Take(game, walker, Constants.AR15Gun, prefs.GetInt(Constants._ar15impact, defaults?.DefaultAR15Impact ?? 25), 1f, Constants.AR15GunIndex, 0.5f, WeaponsButtonsScrollBar);
+                Take(game, walker, GunTable.AR15, Constants.AR15GunIndex, 0.5f, WeaponsButtonsScrollBar);
                 screen?.ShowZoomSlider(false);
                 break;
             case Sniper:
                 // The scope keeps whatever state it had; only aiming the sniper rifle turns it on.
-                game?.SetCurrentWeapon(Constants.Sniper);
-                game?.SetBulletPowerValue(prefs.GetInt(Constants._sniperImpact, defaults?.DefaultSniperImpact ?? 90));
-                walker?.SetWeaponWeight(1f);
+                game?.SetCurrentWeapon(GunTable.Sniper.Name);
+                game?.SetBulletPowerValue(GunTable.Sniper.StoredImpact(prefs));
+                walker?.SetWeaponWeight(GunTable.Sniper.Weight);
                 prefs.SetInt(Constants.CurrentWeaponNum, Constants.SniperGunIndex);
                 if (WeaponsButtonsScrollBar is not null) WeaponsButtonsScrollBar.Value = 1f;
                 AimButton?.SceneObject.SetActive(true);
@@ -137,11 +136,11 @@ public sealed class WeaponSwitch : Component
         }
     }
 
-    private static void Take(GameManager? game, FPSController? walker, string name, int power, float weight, int storedRifle, float scroll, Scrollbar? bar)
+    private static void Take(GameManager? game, FPSController? walker, GunValues gun, int storedRifle, float scroll, Scrollbar? bar)
     {
-        game?.SetCurrentWeapon(name);
-        game?.SetBulletPowerValue(power);
-        walker?.SetWeaponWeight(weight);
+        game?.SetCurrentWeapon(gun.Name);
+        game?.SetBulletPowerValue(gun.StoredImpact(Runtime.Current.Prefs));
+        walker?.SetWeaponWeight(gun.Weight);
         Runtime.Current.Prefs.SetInt(Constants.CurrentWeaponNum, storedRifle);
         GameManager.IsUsingScope = false;
         if (bar is not null) bar.Value = scroll;

@@ -17,6 +17,9 @@ public sealed class ResolutionSetter : Component
     /// <summary>True between the start of a battle's play and its end.</summary>
     public static bool InGameplay { get; private set; }
 
+    /// <summary>A new run is not in a battle. The screen's size stays: it is recorded once in the app's life.</summary>
+    public static void FreshRun() => InGameplay = false;
+
     protected override void OnCreated()
     {
         if (Instance.Exists() && !ReferenceEquals(Instance, this))

@@ -15,14 +15,15 @@ public static class SettingsMainMenu
     public const int DefaultFieldOfView = 60;
     public const int MinFieldOfView = 50, MaxFieldOfView = 90;
 
-    public static float SENSITIVITY = 50f;
-    public static float MUSIC = 60f;
-    public static float SOUND_EFFECTS = 100f;
+    // Start values: RunWideState.
+    public static float SENSITIVITY;
+    public static float MUSIC;
+    public static float SOUND_EFFECTS;
     public static bool AUTO_FIRE;
     public static bool VIBRATION;
-    public static GraphicsQuality GRAPHICS_QUALITY = GraphicsQuality.HIGH;
-    public static FrameRate FRAME_RATE = FrameRate.FPS_ULTRA;
-    public static int FIELD_OF_VIEW = DefaultFieldOfView;
+    public static GraphicsQuality GRAPHICS_QUALITY;
+    public static FrameRate FRAME_RATE;
+    public static int FIELD_OF_VIEW;
 
     /// <summary>
     /// Whether these fields hold this run's real settings (the settings record was read or set). Until then they
@@ -79,5 +80,5 @@ public static class SettingsMainMenu
     }
 
     /// <summary>Back to the start of a run, as a new process has it: this run's settings are not known yet.</summary>
-    public static void ResetForNewRun() => HoldsThisRunsSettings = false;
+    public static void FreshRun() => HoldsThisRunsSettings = false;
 }

@@ -1,4 +1,4 @@
 namespace Squadline.Game.Services;
 
-/// <summary>How the next rewarded advert ends: as the player plays it, or settled ahead by a script.</summary>
+/// <summary>How a rewarded advert ends: as the player plays it, or settled ahead by a setting or a script.</summary>
 public enum AdOutcome { AsPlayed, Earned, Skipped }

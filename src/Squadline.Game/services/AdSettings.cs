@@ -20,6 +20,8 @@ public static class AdSettings
     /// <summary>The app's identifier at the advert service, a setting rather than a constant of the code.</summary>
     public const string AppKeyKey = "AdServiceAppKey";
     public const string DefaultAppKey = "squadline";
+    /// <summary>How every rewarded advert ends (an <see cref="AdOutcome"/>): 0 as the player plays it, 1 earned at once, 2 closed early.</summary>
+    public const string OutcomeKey = "AdOutcome";
     /// <summary>Whether the banner may show in battle: 0 yes, 1 no (a <see cref="BannerAdPreference"/>).</summary>
     public const string BannerInBattleKey = "BannerAdPreference";
     /// <summary>A full-screen advert can be closed this long after it starts (or at once, when it is shorter).</summary>
@@ -65,4 +67,22 @@ public static class AdSettings
 
     /// <summary>How the next rewarded advert ends; taken by that advert, then back to <see cref="AdOutcome.AsPlayed"/>.</summary>
     public static AdOutcome NextRewarded { get; set; }
+
+    /// <summary>How rewarded adverts end unless a script settled the next one; an unknown stored value plays them.</summary>
+    public static AdOutcome Outcome
+    {
+        get
+        {
+            var outcome = (AdOutcome)Runtime.Current.Prefs.GetInt(OutcomeKey, (int)AdOutcome.AsPlayed);
+            return Enum.IsDefined(outcome) ? outcome : AdOutcome.AsPlayed;
+        }
+    }
+
+    /// <summary>Takes the outcome of the rewarded advert starting now: the script's, else the setting's.</summary>
+    public static AdOutcome TakeRewardedOutcome()
+    {
+        var next = NextRewarded;
+        NextRewarded = AdOutcome.AsPlayed;
+        return next != AdOutcome.AsPlayed ? next : Outcome;
+    }
 }

@@ -21,6 +21,9 @@ public static class InSightEventsManagerZurvek
 
     private static bool _warned;
 
+    /// <summary>A new run warns again once when the events cannot be written.</summary>
+    public static void FreshRun() => _warned = false;
+
     public static void LevelCompleted() => Send(AchievementUnlockedEvent, AchievementIdParameter, LevelManagerGamePlay.CurrentLevel);
     public static void Game4vs4Started() => Send(level_up, LevelParameter, 0);
     public static void CampaignModeStarted() => Send("Campaign_mode_started");

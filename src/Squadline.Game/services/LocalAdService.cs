@@ -45,8 +45,7 @@ public sealed class LocalAdService(Transform host, IAdScreens screens) : IAdServ
     {
         if (!IsRewardedVideoAvailable()) return;
         float seconds = AdSettings.PlaySeconds;
-        var outcome = AdSettings.NextRewarded;
-        AdSettings.NextRewarded = AdOutcome.AsPlayed;
+        var outcome = AdSettings.TakeRewardedOutcome();
         if (seconds <= 0f || outcome != AdOutcome.AsPlayed)
         {
             if (outcome != AdOutcome.Skipped) RewardedVideoRewarded?.Invoke();

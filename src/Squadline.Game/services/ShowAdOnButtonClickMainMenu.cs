@@ -5,7 +5,6 @@ namespace Squadline.Game.Services;
 /// <summary>The home screen's banner hooks, and the advert bookkeeping shared by the menus and the battle.</summary>
 public sealed class ShowAdOnButtonClickMainMenu : Component
 {
-    public static bool IsFirstGame = true;
     /// <summary>A rewarded video was seen in this match; cleared as each match starts.</summary>
     public static bool IsAdViewedInThisSesson;
 

@@ -1,7 +1,6 @@
 using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
 using Squadline.Engine.Scenes;
-using Squadline.Game.Match;
 
 namespace Squadline.Game.Tests.Match;
 
@@ -16,13 +15,7 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, Seed = seed });
         Log.ClearRecent();
         // Class-level state lives for the whole test run, as it does for a run of the game; each test starts afresh.
-        BattleChoice.QuickBattle(1);
-        BattleChoice.FreshRun();
-        MonsterController.ShootDelayTimeMin = 0.2f;
-        MonsterController.ShootDelayTimeMax = 0.6f;
-        MonsterController.EnemiesHealth = 105f;
-        MonsterController.MaxBulletInMagazine = 12f;
-        LevelManagerGamePlay.CurrentLevel = 1;
+        RunWideState.Reset();
     }
 
     public Runtime Runtime => Host.Runtime;

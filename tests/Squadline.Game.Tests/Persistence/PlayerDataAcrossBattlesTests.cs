@@ -30,8 +30,7 @@ public sealed class PlayerDataAcrossBattlesTests : IDisposable
     {
         _host?.Dispose();
         _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _saves.Root, Seed = 3 });
-        BattleChoice.QuickBattle(1);
-        BattleChoice.FreshRun();
+        RunWideState.Reset();
         GameScenes.Register(_host.Runtime.Scenes);
         _host.Load(Constants.GamePlayScene);
         _host.Step();
@@ -167,7 +166,7 @@ public sealed class PlayerDataAcrossBattlesTests : IDisposable
         var saved = new SettingsWrapper(new ControlsDataSettingsMainMenu { Sensitivity = 77, AutoFire = true },
             new MediaDataSettingsMainMenu { GraphicsQuality = GraphicsQuality.LOW, FrameRate = FrameRate.FPS_HIGH, FieldOfView = 70, Music = 10, SoundEffects = 20 });
         Assert.True(_saves.Files.SerializeAndSave(saved, SETTINGSINFOPATH, DATAVERSION));
-        Profile.SettingsMainMenu.ResetForNewRun();
+        Profile.SettingsMainMenu.FreshRun();
 
         RemoteValueFetch.SaveData();
         var read = new SettingsWrapper();

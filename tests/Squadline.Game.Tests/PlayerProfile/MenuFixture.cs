@@ -34,14 +34,14 @@ public sealed class MenuFixture : IDisposable
     public HeadlessHost NextRun()
     {
         Host.Dispose();
-        SettingsMainMenu.ResetForNewRun();
+        RunWideState.Reset();
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, Seed = 1 });
         return Host;
     }
 
     private void Start()
     {
-        SettingsMainMenu.ResetForNewRun();
+        RunWideState.Reset();
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataDir, Seed = 1 });
         Host.Runtime.Scenes.Register(Scene, Build);
         Host.Load(Scene);
@@ -85,7 +85,7 @@ public sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SettingsMainMenu.ResetForNewRun();
+        RunWideState.Reset();
         try { Directory.Delete(DataDir, true); } catch (DirectoryNotFoundException) { }
     }
 }

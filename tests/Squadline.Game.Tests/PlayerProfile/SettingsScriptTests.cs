@@ -14,7 +14,7 @@ public sealed class SettingsScriptTests : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        BattleChoice.FreshRun();
+        RunWideState.Reset();
     }
 
     private static readonly string[] Opening = ["set-pref isProvacyAccepted 1", "set-pref networkcheckaddress http://127.0.0.1:9/", "wait-scene MainMenu"];
@@ -24,7 +24,7 @@ public sealed class SettingsScriptTests : IDisposable
     /// <summary>One start of the game on the test's data folder, the run-wide state a new process's.</summary>
     private (int Code, List<JsonElement> Lines) Start(params string[] script)
     {
-        BattleChoice.FreshRun();
+        RunWideState.Reset();
         return _run.Start([.. Opening, .. script]);
     }
 

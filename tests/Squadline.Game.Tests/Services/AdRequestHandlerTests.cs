@@ -78,6 +78,23 @@ public sealed class AdRequestHandlerTests : IDisposable
         Assert.True(_ads.LastAdViewedTime > before);
     }
 
+    [Theory]
+    [InlineData(AdOutcome.Earned, RewardCallbackData.Earned)]
+    [InlineData(AdOutcome.Skipped, RewardCallbackData.NotEarned)]
+    public void ASettingSettlesHowEveryRewardedAdvertEndsAndAScriptLineOnlyTheNext(AdOutcome setting, RewardCallbackData result)
+    {
+        _f.Runtime.Prefs.SetInt(AdSettings.OutcomeKey, (int)setting);
+        Build(seconds: 5f);
+        AdSettings.NextRewarded = setting == AdOutcome.Earned ? AdOutcome.Skipped : AdOutcome.Earned;
+        for (int i = 0; i < 3; i++)
+        {
+            Play();
+            _f.Host.Step(2);
+        }
+        var scripted = result == RewardCallbackData.Earned ? RewardCallbackData.NotEarned : RewardCallbackData.Earned;
+        Assert.Equal([scripted, result, result], _results);
+    }
+
     [Fact]
     public void ARewardedAdvertResetsTheTimeSinceTheLastAdvertAndIsCounted()
     {

@@ -94,12 +94,12 @@ public sealed class EconomyStateTests : IDisposable
     public void TheSettingsFileIsNotWrittenUntilThisRunsSettingsAreKnown()
     {
         _rig.OpenStore();
-        SettingsMainMenu.ResetForNewRun();
+        SettingsMainMenu.FreshRun();
         RemoteValueFetch.SaveData();
         Assert.False(File.Exists(_rig.Runtime.DataFolder.Resolve(PlayerConstantDataMainMenu.SETTINGSINFOPATH)));
         SettingsMainMenu.TakeFrom(SettingsMainMenu.ToWrapper());
         RemoteValueFetch.SaveData();
-        SettingsMainMenu.ResetForNewRun();
+        SettingsMainMenu.FreshRun();
         Assert.True(File.Exists(_rig.Runtime.DataFolder.Resolve(PlayerConstantDataMainMenu.SETTINGSINFOPATH)));
     }
 }

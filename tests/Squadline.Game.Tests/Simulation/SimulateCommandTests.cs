@@ -141,9 +141,8 @@ public sealed class SimulateCommandTests
         try
         {
             using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = seed });
+            RunWideState.Reset();
             Physics.DeterministicSolver = true;
-            BattleChoice.QuickBattle(1);
-            BattleChoice.FreshRun();
             GameScenes.Register(host.Runtime.Scenes);
             host.Load(Constants.GamePlayScene);
             host.Step();

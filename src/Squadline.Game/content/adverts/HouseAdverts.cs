@@ -24,6 +24,9 @@ internal static class HouseAdverts
 
     private static int _next;
 
+    /// <summary>A new run starts the turn from the first advert.</summary>
+    public static void FreshRun() => _next = 0;
+
     /// <summary>The next advert in turn, for the next strip or full-screen advert shown.</summary>
     public static HouseAdvert Next()
     {

@@ -34,18 +34,10 @@ public sealed class WeaponSettings
 
     public WeaponSettings()
     {
-        var prefs = Runtime.Current.Prefs;
-        var defaults = SavedPrefsValuesAll.GetInstance();
-        Pistol = Gun(Constants.Pistol, WeaponType.Pistol, GunLooks.Pistol, 0.22f, new(-2.2f, 0.4f, 0f), SoundNames.PistolShot, SoundNames.PistolReload, 420f,
-            ControlPictures.Pistol, new(18, 26));
-        Scar = Gun(Constants.ScarGun, WeaponType.SMG, GunLooks.Scar, prefs.GetInt(Constants._scarFireRate, defaults?.DefaultScarFireRate ?? 12) / 100f,
-            new(-1.1f, 0.25f, 0f), SoundNames.ScarShot, SoundNames.RifleReload, 380f, ControlPictures.Scar, new(24, 33));
-        Ar15 = Gun(Constants.AR15Gun, WeaponType.SMG, GunLooks.Ar15, prefs.GetInt(Constants._ar15FireRate, defaults?.DefaultAR15FireRate ?? 10) / 100f,
-            new(-0.9f, -0.2f, 0f), SoundNames.Ar15Shot, SoundNames.RifleReload, 400f, ControlPictures.Ar15, new(22, 30));
-        Sniper = Gun(Constants.Sniper, WeaponType.SniperRiffle, GunLooks.Sniper, prefs.GetInt(Constants._sniperFireRate, defaults?.DefaultSniperFireRate ?? 120) / 100f,
-            new(-4.5f, 0.6f, 0f), SoundNames.SniperShot, SoundNames.SniperReload, 600f, ControlPictures.Sniper, new(80, 101));
-        Sniper.canUseScope = true;
-        Sniper.scopeFOV = 20f;
+        Pistol = Gun(GunTable.Pistol, WeaponType.Pistol, GunLooks.Pistol, SoundNames.PistolShot, SoundNames.PistolReload, ControlPictures.Pistol);
+        Scar = Gun(GunTable.Scar, WeaponType.SMG, GunLooks.Scar, SoundNames.ScarShot, SoundNames.RifleReload, ControlPictures.Scar);
+        Ar15 = Gun(GunTable.AR15, WeaponType.SMG, GunLooks.Ar15, SoundNames.Ar15Shot, SoundNames.RifleReload, ControlPictures.Ar15);
+        Sniper = Gun(GunTable.Sniper, WeaponType.SniperRiffle, GunLooks.Sniper, SoundNames.SniperShot, SoundNames.SniperReload, ControlPictures.Sniper);
         Grenade = new WeaponSettingSO
         {
             weaponName = Constants.Granade,
@@ -70,28 +62,31 @@ public sealed class WeaponSettings
         };
     }
 
-    /// <summary>A shot's damage roll: from <see cref="Min"/>, included, to <see cref="Max"/>, left out.</summary>
-    private readonly record struct DamageRoll(int Min, int Max);
-
-    private WeaponSettingSO Gun(string name, WeaponType type, GunLook look, float fireRate, Vector3 recoil, string shot, string reload, float velocity,
-        Sprite icon, DamageRoll damage) => new()
+    /// <summary>A gun's settings: its numbers from the table (the fire rate as upgraded), its look and its sounds.</summary>
+    private WeaponSettingSO Gun(GunValues gun, WeaponType type, GunLook look, string shot, string reload, Sprite icon)
     {
-        weaponName = name,
-        weaponType = type,
-        weaponIcon = icon,
-        damageMinimum = damage.Min,
-        damageMaximum = damage.Max,
-        MuzzleFlashParticlesFX = WeaponEffects.MuzzleFlash(look.FlashSize),
-        shotSFX = SoundLibrary.Get(shot),
-        reloadingSFX = SoundLibrary.Get(reload),
-        emptySFX = SoundLibrary.Get(SoundNames.DryFire),
-        shell = _shell,
-        shellsPoolSize = ShellPool,
-        shellEjectingForce = ShellForce,
-        fireRate = fireRate,
-        recoil = recoil,
-        bulletInitialVelocity = velocity,
-        projectile = _projectile,
-        projectilePoolSize = ProjectilePool,
-    };
+        var settings = new WeaponSettingSO
+        {
+            weaponName = gun.Name,
+            weaponType = type,
+            weaponIcon = icon,
+            damageMinimum = gun.DamageMinimum,
+            damageMaximum = gun.DamageMaximum,
+            MuzzleFlashParticlesFX = WeaponEffects.MuzzleFlash(look.FlashSize),
+            shotSFX = SoundLibrary.Get(shot),
+            reloadingSFX = SoundLibrary.Get(reload),
+            emptySFX = SoundLibrary.Get(SoundNames.DryFire),
+            shell = _shell,
+            shellsPoolSize = ShellPool,
+            shellEjectingForce = ShellForce,
+            fireRate = gun.StoredFireRate(Runtime.Current.Prefs) / 100f,
+            recoil = gun.Recoil,
+            bulletInitialVelocity = gun.BulletVelocity,
+            canUseScope = gun.ScopeFieldOfView > 0f,
+            projectile = _projectile,
+            projectilePoolSize = ProjectilePool,
+        };
+        if (settings.canUseScope) settings.scopeFOV = gun.ScopeFieldOfView;
+        return settings;
+    }
 }
