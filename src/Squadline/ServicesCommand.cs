@@ -44,7 +44,7 @@ public static class ServicesCommand
         output.WriteLine("Adverts");
         output.WriteLine($"  available:                {YesNo(prefs.GetInt(AdSettings.AdsAvailableKey, 1) != 0)}");
         output.WriteLine($"  rewarded adverts end:     {OutcomeText(prefs.GetInt(AdSettings.OutcomeKey, 0))}");
-        output.WriteLine($"  a full-screen advert lasts {prefs.GetFloat(AdSettings.AdSecondsKey, AdSettings.DefaultAdSeconds).ToString(CultureInfo.InvariantCulture)} s");
+        output.WriteLine($"  a full-screen advert lasts {AdSettings.SecondsIn(prefs).ToString(CultureInfo.InvariantCulture)} s");
         output.WriteLine($"  privacy terms accepted:   {YesNo(prefs.GetInt(PreferenceKeys.IsPrivacyAccepted, 0) == 1)}");
         output.WriteLine($"  consent to use data:      {YesNo(prefs.GetInt(AdSettings.ConsentKey, 1) != 0)} (no banners or interstitials without it)");
         output.WriteLine($"  {AdSettings.DoNotSellMetaData}:              {AdSettings.DoNotSellValue(prefs.GetInt(AdSettings.DoNotSellKey, 0) != 0)}");

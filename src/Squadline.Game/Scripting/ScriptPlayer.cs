@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Squadline.Engine.Core;
@@ -32,6 +33,8 @@ public sealed partial class ScriptPlayer : IInputSource
     private string _untilFailure = "";
     private bool _untilFailed;
     private double _startedAt;
+    private long _startedOnTheWall;
+    private bool _untilWaitsOnTheWall;
     private string _detail = "";
     private int _settledAt;
 
@@ -79,7 +82,7 @@ public sealed partial class ScriptPlayer : IInputSource
                     Report(line, true, _detail);
                     continue;
                 }
-                if (_untilFailed || Time.RealTime - _startedAt > _untilLimit) Report(line, false, _untilFailure);
+                if (_untilFailed || OutOfPatience()) Report(line, false, _untilFailure);
                 return;
             }
             if (_next >= _lines.Count)
@@ -90,6 +93,7 @@ public sealed partial class ScriptPlayer : IInputSource
             var current = _lines[_next++];
             _detail = "";
             _startedAt = Time.RealTime;
+            _startedOnTheWall = Stopwatch.GetTimestamp();
             bool ok = Start(current);
             if (_until is null) Report(current, ok, _detail);
             else if (!ok) Report(current, false, _detail);
@@ -171,7 +175,7 @@ public sealed partial class ScriptPlayer : IInputSource
             _settledAt = Time.FrameCount + SettleFrames;
             clicked = true;
             return false;
-        }, ClickPatienceSeconds, "");
+        }, ClickPatienceSeconds, "", onTheWallToo: true);
         return true;
     }
 
@@ -238,13 +242,22 @@ public sealed partial class ScriptPlayer : IInputSource
         WaitFor(() => Time.FrameCount >= frame, SceneLimitSeconds, "the game stopped drawing frames");
     }
 
-    private void WaitFor(Func<bool> condition, float limitSeconds, string failure)
+    /// <param name="onTheWallToo">
+    /// The limit must also pass on the wall clock: headless, the game's time runs far ahead of the outside world,
+    /// such as the reply to the network check that a panel in front of the button is still waiting for.
+    /// </param>
+    private void WaitFor(Func<bool> condition, float limitSeconds, string failure, bool onTheWallToo = false)
     {
         _until = condition;
         _untilFailed = false;
         _untilLimit = limitSeconds;
         _untilFailure = failure;
+        _untilWaitsOnTheWall = onTheWallToo;
     }
+
+    private bool OutOfPatience() =>
+        Time.RealTime - _startedAt > _untilLimit
+        && (!_untilWaitsOnTheWall || Stopwatch.GetElapsedTime(_startedOnTheWall).TotalSeconds > _untilLimit);
 
     private bool Fail(string why)
     {

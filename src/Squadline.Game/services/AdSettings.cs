@@ -1,4 +1,5 @@
 using Squadline.Engine.Core;
+using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Services;
 
@@ -57,12 +58,15 @@ public static class AdSettings
     /// <summary>Seconds a full-screen advert plays; 0 makes a rewarded advert report its reward at once.</summary>
     public static float PlaySeconds
     {
-        get
-        {
-            float s = Runtime.Current.Prefs.GetFloat(AdSecondsKey, DefaultAdSeconds);
-            return float.IsFinite(s) ? Math.Clamp(s, 0f, 60f) : DefaultAdSeconds;
-        }
+        get => SecondsIn(Runtime.Current.Prefs);
         set => Runtime.Current.Prefs.SetFloat(AdSecondsKey, value);
+    }
+
+    /// <summary>The stored length, kept whole (as a script's set-pref keeps "3") or not, within 0 to 60 s.</summary>
+    public static float SecondsIn(PreferenceStore prefs)
+    {
+        float s = prefs.GetFloat(AdSecondsKey, prefs.GetInt(AdSecondsKey, (int)DefaultAdSeconds));
+        return float.IsFinite(s) ? Math.Clamp(s, 0f, 60f) : DefaultAdSeconds;
     }
 
     /// <summary>How the next rewarded advert ends; taken by that advert, then back to <see cref="AdOutcome.AsPlayed"/>.</summary>

@@ -68,7 +68,9 @@ public sealed class AdvertPackageTests : IDisposable
         _rig.Click("OK");
         var after = MenuRig.SavedPlayerRecord();
         Assert.Equal((before.TotalCash + 300, before.TotalGold + 10), (after.TotalCash, after.TotalGold));
+        // The home screen's header and the packages' own money corner show it.
         Assert.Equal((before.TotalCash + 300).MinimizeInt(), MainSceneManagerMainMenu.GetInstance()!.CashText!.Content);
+        Assert.Equal((before.TotalCash + 300).MinimizeInt(), _rig.Find<RecordPurseTexts>().CashText!.Content);
     }
 
     [Fact]

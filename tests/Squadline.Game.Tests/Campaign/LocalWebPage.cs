@@ -7,9 +7,12 @@ namespace Squadline.Game.Tests.Campaign;
 public sealed class LocalWebPage : IDisposable
 {
     private readonly HttpListener _listener = new();
+    private readonly TimeSpan _answerAfter;
 
-    public LocalWebPage()
+    /// <param name="answerAfter">How long each answer takes, as a slow network's would.</param>
+    public LocalWebPage(TimeSpan answerAfter = default)
     {
+        _answerAfter = answerAfter;
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
@@ -29,6 +32,7 @@ public sealed class LocalWebPage : IDisposable
             HttpListenerContext context;
             try { context = await _listener.GetContextAsync(); }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
+            if (_answerAfter > TimeSpan.Zero) await Task.Delay(_answerAfter);
             context.Response.StatusCode = 200;
             context.Response.Close();
         }

@@ -57,6 +57,16 @@ public sealed class ScriptCommandTests : IDisposable
         Assert.Equal("no window: not taken", lines[^1].GetProperty("detail").GetString());
     }
 
+    [Fact]
+    public void AClickWaitsOnTheWallClockForAPanelThatWaitsForTheNetwork()
+    {
+        // Headless, two seconds of the game's time pass long before a slow network answers the check in front of the map screen.
+        using var slow = new Campaign.LocalWebPage(TimeSpan.FromSeconds(0.5));
+        var (code, lines, error) = Run("set-pref isProvacyAccepted 1", $"set-pref networkcheckaddress {slow.Address}",
+            "wait-scene MainMenu", "click Play", "click 4 vs 4", "click Next", "click Unlock CAMBELL");
+        Assert.True(code == 0, string.Join('\n', lines) + error);
+    }
+
     [Theory]
     [InlineData("click Nowhere", "no active button \"Nowhere\"")]
     [InlineData("key Hyperspace", "there is no key \"Hyperspace\"")]

@@ -208,6 +208,17 @@ public sealed class AdRequestHandlerTests : IDisposable
         Assert.Equal(BannerPosition.Bottom, Service.BannerAt);
     }
 
+    [Theory]
+    [InlineData(2, 2f)]
+    [InlineData(-4, 0f)]
+    [InlineData(600, 60f)]
+    public void AnAdvertsLengthKeptAsAWholeNumberCountsAsWellAsOneWithAFraction(int stored, float seconds)
+    {
+        // As a script's "set-pref AdSeconds 2" or a hand-edited preferences file keeps it.
+        _f.Runtime.Prefs.SetInt(AdSettings.AdSecondsKey, stored);
+        Assert.Equal(seconds, AdSettings.PlaySeconds);
+    }
+
     [Fact]
     public void TheBannerShowsTheGamesOwnAdvertsInTurn()
     {

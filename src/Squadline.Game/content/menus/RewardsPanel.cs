@@ -29,6 +29,8 @@ internal static class RewardsPanel
         var t = panel.Transform;
         script.BackButton = BackButton(t, () => { });
         Title(t, "REWARDS", new Vector2(0, -32));
+        var purse = panel.AddComponent<RecordPurseTexts>();
+        (purse.CashText, purse.GoldText) = MoneyCorner(t);
         Label(t, "Subtitle", HudKit.TopCentre, new Vector2(0, -104), new Vector2(1200, 44), "Watch an advert and take both rewards of a package.", MenuStyle.BodySize + 2, TextAlign.MiddleCenter, MenuStyle.Secondary);
 
         var sprites = new RewardSprites();
