@@ -8,7 +8,9 @@ public sealed class Routine : IAsyncWait
 {
     internal enum WaitKind { Frame, EndOfFrame, GameTime, RealTime, Condition, Async }
 
-    internal readonly Stack<IEnumerator> Frames = new();
+    /// <summary>The innermost body running; <see cref="Outer"/> holds the bodies it was yielded from, made only when one yields another.</summary>
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Kind;
     internal double Until;
     internal int ResumeFrame;
@@ -18,7 +20,7 @@ public sealed class Routine : IAsyncWait
     internal Routine(Component host, IEnumerator body)
     {
         Host = host;
-        Frames.Push(body);
+        Top = body;
     }
 
     public Component Host { get; }

@@ -88,7 +88,7 @@ internal sealed class RoutineRunner
     {
         while (!r.IsDone)
         {
-            var top = r.Frames.Peek();
+            var top = r.Top!;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -100,8 +100,8 @@ internal sealed class RoutineRunner
             if (r.IsDone) break;
             if (!more)
             {
-                r.Frames.Pop();
-                if (r.Frames.Count == 0) { r.IsDone = true; break; }
+                if (r.Outer is not { Count: > 0 } outer) { r.Top = null; r.IsDone = true; break; }
+                r.Top = outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -120,7 +120,9 @@ internal sealed class RoutineRunner
                     if (a.IsDone) continue;
                     r.Kind = Routine.WaitKind.Async; r.Async = a; return;
                 case IEnumerator nested:
-                    r.Frames.Push(nested); continue;
+                    (r.Outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.Top = nested;
+                    continue;
                 case Wait w when ReferenceEquals(w, Wait.EndOfFrame):
                     r.Kind = Routine.WaitKind.EndOfFrame; return;
                 default:

@@ -1,12 +1,13 @@
-using System.Collections;
 using Squadline.Engine.Core;
 using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
 using Squadline.Engine.UI;
 
 namespace Squadline.Game.Match;
 
-/// <summary>One kill-feed row: who killed whom, blue when an opponent died, red otherwise; hides after 4 s.</summary>
+/// <summary>
+/// One kill-feed row: who killed whom, blue when an opponent died, red otherwise; hides 4 s after it was last filled
+/// (a deadline rather than a routine per death).
+/// </summary>
 public sealed class WhoKillsWhomManager : Component
 {
     private const float ShowSeconds = 4f;
@@ -17,7 +18,7 @@ public sealed class WhoKillsWhomManager : Component
     public Image? BGImage;
     public Color RedColor = Color.FromBytes(200, 40, 40, 255);
     public Color BlueColor = Color.FromBytes(40, 90, 200, 255);
-    public Routine? _closingCoroutene;
+    private double _hideAt = double.PositiveInfinity;
 
     public void Fill(string killer, string dead, bool isOpponentDead)
     {
@@ -28,13 +29,13 @@ public sealed class WhoKillsWhomManager : Component
             var c = isOpponentDead ? BlueColor : RedColor;
             BGImage.Color = new Color(c.R, c.G, c.B, RowAlpha / 255f);
         }
-        StopRoutine(_closingCoroutene);
-        _closingCoroutene = StartRoutine(HideLater());
+        _hideAt = Time.GameTime + ShowSeconds;
     }
 
-    private IEnumerator HideLater()
+    protected override void OnFrame()
     {
-        yield return new WaitSeconds(ShowSeconds);
+        if (Time.GameTime < _hideAt) return;
+        _hideAt = double.PositiveInfinity;
         SceneObject.SetActive(false);
     }
 }

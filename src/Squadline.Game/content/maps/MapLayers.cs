@@ -1,9 +1,27 @@
-using Squadline.Engine.Core;
+using Squadline.Engine.Physics;
+using Squadline.Game.Content.Weapons;
+using Squadline.Game.Core;
+
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>Layers of map objects that are not plain scenery.</summary>
 public static class MapLayers
 {
-    /// <summary>Area volumes and health packs: the ray-ignoring layer, so no sight line or shot stops on them.</summary>
-    public const int Triggers = Core.Constants.IgnoreRaycastLayer;
+    /// <summary>Health packs: the ray-ignoring layer, so no sight line or shot stops on them.</summary>
+    public const int Triggers = Constants.IgnoreRaycastLayer;
+
+    /// <summary>
+    /// Area volumes: triggers that only the user's area probe and the scenery inside them concern. Soldiers, their
+    /// aim-assist boxes, the user's own body and thrown things do not meet them, so that the physics does not test
+    /// every hit zone against the areas it walks through at every step.
+    /// </summary>
+    public const int Areas = 25;
+
+    public static void SetCollisions()
+    {
+        Physics.IgnoreLayerCollision(Areas, Constants.SoldierLayer);
+        Physics.IgnoreLayerCollision(Areas, Constants.SnapLayer);
+        Physics.IgnoreLayerCollision(Areas, Constants.PlayerLayer);
+        Physics.IgnoreLayerCollision(Areas, WeaponLayers.Thrown);
+    }
 }

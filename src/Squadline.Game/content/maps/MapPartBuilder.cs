@@ -77,7 +77,8 @@ public class MapPartBuilder
     /// <summary>An area volume from knee height up, so that it holds the scenery of the area but not the ground or roads.</summary>
     public void Area(string name, Vector2 min, Vector2 max)
     {
-        var o = new SceneObject(name, Root.Transform) { Layer = MapLayers.Triggers };
+        MapLayers.SetCollisions();
+        var o = new SceneObject(name, Root.Transform) { Layer = MapLayers.Areas };
         const float bottom = 0.3f, top = 12f;
         o.Transform.LocalPosition = new Vector3((min.X + max.X) * 0.5f, (bottom + top) * 0.5f, (min.Y + max.Y) * 0.5f);
         var box = o.AddComponent<BoxCollider>();
