@@ -39,7 +39,7 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
             var font = Raylib.LoadFontEx(path, BaseSize, _codepoints, _codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.BaseSize > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                font.Texture = WithSmallerCopies(font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 _font = font;
                 _owned = true;
@@ -49,6 +49,27 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         }
         if (!_owned) _font = Raylib.GetFontDefault();
         for (int cp = 0; cp < _latin.Length; cp++) _latin[cp] = GlyphAdvance(cp);
+    }
+
+    // The master is shrunk for large text, so it has smaller copies, made on the CPU (see MipChain).
+    private static Texture2D WithSmallerCopies(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data is null)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                return texture;
+            }
+            int w = image.Width, h = image.Height;
+            var chain = new byte[MipChain.Bytes(w, h, 2)];
+            new ReadOnlySpan<byte>(image.Data, w * h * 2).CopyTo(chain);
+            MipChain.Fill(chain, w, h, 2);
+            Raylib.UnloadTexture(texture);
+            fixed (byte* p = chain) return MipChain.Load(p, w, h, PixelFormat.UncompressedGrayAlpha);
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>

@@ -42,27 +42,24 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         Version = source.Version;
         int w = Math.Max(1, source.Width), h = Math.Max(1, source.Height);
-        _flipped ??= new byte[w * h * 4];
+        // Smooth pictures get their smaller copies when made; a refresh keeps what the texture was made with.
+        bool chain = create ? source.Smooth : Texture.Mipmaps > 1;
+        int bytes = chain ? MipChain.Bytes(w, h, 4) : w * h * 4;
+        if (_flipped is null || _flipped.Length < bytes) _flipped = new byte[bytes];
         if (source.Pixels.Length >= w * h * 4) CoordinateConversion.FlipRows(source.Pixels, _flipped, w, h);
+        if (chain) MipChain.Fill(_flipped, w, h, 4);
         fixed (byte* p = _flipped)
         {
-            if (create)
-            {
-                uint id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-                Texture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            }
+            if (create) Texture = chain ? MipChain.Load(p, w, h, PixelFormat.UncompressedR8G8B8A8) : LoadFlat(p, w, h);
+            else if (chain) MipChain.UpdateRgba(Texture, p);
             else Raylib.UpdateTexture(Texture, p);
         }
-        var t = Texture;
-        if (source.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        }
-        else Raylib.SetTextureFilter(t, TextureFilter.Point);
-        Raylib.SetTextureWrap(t, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Texture = t;
+        Raylib.SetTextureFilter(Texture, source.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
+
+    private static Texture2D LoadFlat(byte* pixels, int w, int h) =>
+        new() { Id = Rlgl.LoadTexture(pixels, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public void Dispose()
     {

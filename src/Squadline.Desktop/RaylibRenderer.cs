@@ -228,10 +228,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         backdrop?.Draw(camera);
         var frustum = Frustum.FromCamera(camera, vw / (float)vh);
         DrawSurfaces(camera.CullingMask, eye.Position, frustum, view, projection, scenery: backdrop is null, moving: true, camera.Clear == CameraClear.Sky ? camera.Far : 0f);
-        var drawing = Mark(RenderPass.Particles);
-        if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation);
-        if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation);
-        Mark(drawing);
+        if (camera.DrawsParticles)
+        {
+            var drawing = Mark(RenderPass.Particles);
+            if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation);
+            if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation);
+            Mark(drawing);
+        }
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
         if (DebugLines.Enabled && (camera.CullingMask & 1u) != 0) DrawDebugLines();
         Rlgl.DrawRenderBatchActive();

@@ -30,6 +30,8 @@ public sealed class Camera : Component
     /// of all of it, again only when it changes, and each frame draws that picture and the moving renderers over it.
     /// </summary>
     public bool SceneryOnce;
+    /// <summary>Whether this camera draws particles: a map seen from above has no use for the rain or the smoke.</summary>
+    public bool DrawsParticles = true;
     [NotCopied] private int _framesToWait;
     /// <summary>Part of the screen this camera fills (x, y, width, height in 0..1).</summary>
     public Vector4 Viewport = new(0, 0, 1, 1);

@@ -4,6 +4,7 @@ using Squadline.Engine.Rendering;
 using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Content.Weapons;
 using Squadline.Game.Core;
 using Squadline.Game.Player;
 using static Squadline.Game.Content.Controls.ControlKit;
@@ -104,7 +105,10 @@ internal static class CombatFeedbackKit
         camera.Depth = -1f;
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Color.FromBytes(30, 34, 38);
-        camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << Constants.IgnoreRaycastLayer) | (1u << Constants.PlayerLayer));
+        // The soldiers show as their markers; their bodies, thrown things and particles would only clutter the map.
+        camera.CullingMask = ~((1u << Constants.PlayerGunLayer) | (1u << Constants.IgnoreRaycastLayer) | (1u << Constants.PlayerLayer)
+            | (1u << Constants.SoldierLayer) | (1u << WeaponLayers.Thrown));
+        camera.DrawsParticles = false;
         camera.Target = new RenderTexture(MiniMapPixels, MiniMapPixels) { Name = "Mini-map" };
         // The map's buildings are drawn once; each frame lays them down and draws the soldiers' markers over them.
         camera.SceneryOnce = true;
