@@ -36,7 +36,7 @@ public sealed class Animator : Component
     // Changes whenever the state is replaced from outside the step (play, cross-fade, reset), so that a
     // step interrupted by a hook or event that did so stops where it is.
     [NotCopied] private int _generation;
-    [NotCopied] private HashSet<string>? _warned;
+    [NotCopied] private bool _warnedNoController;
 
     public AnimatorController? Controller
     {
@@ -90,9 +90,9 @@ public sealed class Animator : Component
 
     private int ParameterSlot(string parameter)
     {
-        if (_controller is null) { WarnOnce("", $"The animator on {SceneObject.Name} has no controller."); return -1; }
+        if (_controller is null) { WarnNoController(); return -1; }
         int i = _controller.ParameterIndex(parameter);
-        if (i < 0) { WarnOnce(parameter, $"The animator on {SceneObject.Name} has no parameter \"{parameter}\"."); return -1; }
+        if (i < 0) { WarnOnceFor(_controller, parameter, $"The animator on {SceneObject.Name} has no parameter \"{parameter}\"."); return -1; }
         EnsureParameters();
         return i;
     }
@@ -161,9 +161,9 @@ public sealed class Animator : Component
 
     private AnimatorState? FindState(string state)
     {
-        if (!EnsureBound()) { WarnOnce("", $"The animator on {SceneObject.Name} has no controller."); return null; }
+        if (!EnsureBound()) { WarnNoController(); return null; }
         var found = _controller!.FindState(state);
-        if (found is null) WarnOnce("state:" + state, $"The animator on {SceneObject.Name} has no state \"{state}\".");
+        if (found is null) WarnOnceFor(_controller!, "state:" + state, $"The animator on {SceneObject.Name} has no state \"{state}\".");
         return found;
     }
 
@@ -428,9 +428,16 @@ public sealed class Animator : Component
         return r < 0f ? r + length : r;
     }
 
-    private void WarnOnce(string key, string text)
+    private void WarnNoController()
     {
-        _warned ??= new HashSet<string>();
-        if (_warned.Add(key)) Log.Warning(text);
+        if (_warnedNoController) return;
+        _warnedNoController = true;
+        Log.Warning($"The animator on {SceneObject.Name} has no controller.");
+    }
+
+    // A misspelt name in the rules reaches every soldier that shares the controller: one warning says it.
+    private static void WarnOnceFor(AnimatorController controller, string key, string text)
+    {
+        if (controller.FirstWarningFor(key)) Log.Warning(text);
     }
 }

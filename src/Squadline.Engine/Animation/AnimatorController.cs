@@ -12,6 +12,8 @@ public sealed class AnimatorController(string name = "Controller")
     private readonly Dictionary<string, AnimatorState> _stateByName = new();
     private readonly List<AnimatorTransition> _anyState = new();
     private AnimatorState? _default;
+    // The names asked of this controller that it does not have, warned of once for all the animators that share it.
+    private readonly HashSet<string> _unknownNamesWarned = new();
 
     public string Name { get; } = name;
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
@@ -68,6 +70,12 @@ public sealed class AnimatorController(string name = "Controller")
     public int ParameterIndex(string parameter) => _parameterIndex.TryGetValue(parameter, out int i) ? i : -1;
 
     internal void Changed() => Version++;
+
+    /// <summary>True the first time <paramref name="name"/> is reported as unknown to this controller.</summary>
+    internal bool FirstWarningFor(string name)
+    {
+        lock (_unknownNamesWarned) return _unknownNamesWarned.Add(name);
+    }
 
     public override string ToString() => Name;
 }

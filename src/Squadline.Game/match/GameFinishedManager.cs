@@ -200,8 +200,8 @@ public sealed class GameFinishedManager : Component
         if (dead is not null)
         {
             foreach (var o in dead.ObjectsList) o.SetActive(false);
-            dead.WeaponHolderAnimator?.SetBool("Walk", false);
-            dead.WeaponHolderAnimator?.SetBool("Run", false);
+            dead.WeaponHolderAnimator?.SetBool(WeaponAnimatorNames.Walk, false);
+            dead.WeaponHolderAnimator?.SetBool(WeaponAnimatorNames.Run, false);
             if (dead.FirstPersonMovement is not null) dead.FirstPersonMovement.Enabled = false;
         }
         UIManagerGameplay.GetInstance()?.JoystickCanvas?.SetActive(false);

@@ -54,7 +54,7 @@ public sealed partial class MonsterController
         if (_IsFighting || hitter is null || hitterObject is null || Constants.IsPlayersSide(hitter.Team) == Constants.IsPlayersSide(Team)) return;
         // A shot bot fights back at once.
         _IsFighting = true;
-        FaceHeading(hitterObject.Transform.Position);
+        FaceTowards(hitterObject.Transform.Position);
         StartRoutine(Shoot(hitterObject));
     }
 
@@ -80,7 +80,7 @@ public sealed partial class MonsterController
         if (MainHealth - damage > 0)
         {
             MainHealth -= damage;
-            if (!_isReloading) PlayerAnimator?.Play("assault_take_damage_A");
+            if (!_isReloading) PlayerAnimator?.Play(SoldierAnimatorNames.TakeDamage);
             ShowHealthOnBar();
             return;
         }
@@ -194,7 +194,7 @@ public sealed partial class MonsterController
         ShowHealthOnBar();
         if (IsOpponent) ShowOpponentsDirection.GetInstance()?.RemoveOpponentsPointer(SceneObject);
         if (ThisAgent is not null) ThisAgent.Enabled = false;
-        PlayerAnimator?.Play(Runtime.Current.Random.Range(0, 1) == 0 ? "assault_death_A" : "assault_death_C");
+        PlayerAnimator?.Play(Runtime.Current.Random.Range(0, 1) == 0 ? SoldierAnimatorNames.DeathA : SoldierAnimatorNames.DeathC);
         _thisBaseOffsetManager?.SoldierDead();
         _IsFighting = false;
         if (ThisAudioSource is not null) AudioManager.GetInstance()?.PlayDeadGruntSound(ThisAudioSource);

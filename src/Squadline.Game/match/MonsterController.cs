@@ -14,9 +14,9 @@ using Squadline.Game.Core;
 namespace Squadline.Game.Match;
 
 /// <summary>
-/// The soldier: the user's (health, armour, statistics, kill streaks) and every bot, for which it is the
-/// whole behaviour: spawn at a free point pair, walk to the far end, look for enemies once a second,
-/// stop and fire in bursts, reload, walk on. Hits and deaths are in the second half of the class.
+/// The soldier: the user's (health, armour, statistics, kill streaks) and every bot's body: spawn at a free
+/// point pair, walk to the far end, stop while its <see cref="BotMind"/> fights, walk on. Hits and deaths are
+/// in the second half of the class.
 /// </summary>
 public sealed partial class MonsterController : Component
 {
@@ -26,22 +26,20 @@ public sealed partial class MonsterController : Component
     public static float EnemiesHealth;
     public static float MaxBulletInMagazine;
 
-    /// <summary>Every layer but the ignore-ray-cast and aim-assist layers.</summary>
-    public const int BotsRayMask = ~((1 << Constants.IgnoreRaycastLayer) | (1 << Constants.SnapLayer));
-
-    private const float SearchInterval = 1f;
-    private const float UserSightRange = 30f;
-    private const float OpponentsRayLength = 200f;
-    private const float TeamMatesRayLength = 100f;
-    private const float ReloadTime = 3.3f;
-    private const float ReAimInterval = 6f;
+    public const int UserHealth = 300;
+    public const int TeamMateHealth = 100;
+    /// <summary>The user starts this high above the first spawn point and falls onto the ground.</summary>
+    private const float SpawnLift = 10f;
+    /// <summary>The user's first spawn is one of the first pairs of points, at most this many in.</summary>
+    private const int FirstSpawnPairs = 6;
+    /// <summary>Opponents turn their walk toward the user every this many seconds, the first time sooner.</summary>
+    private const float ReAimInterval = 6f, FirstReAim = 2f;
 
     // Waits shared by every soldier's routines: they hold only their length.
     private static readonly WaitSeconds GoalDelay = new(1f);
     private static readonly WaitSeconds ScaleInterval = new(0.3f);
 
-    /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
-    private Action? _reloadFinished;
+    private BotMind? _mind;
 
     public int MainHealth;
     public int KelvarHealth;
@@ -112,7 +110,7 @@ public sealed partial class MonsterController : Component
 
     private bool IsOpponent => !Constants.IsPlayersSide(Team);
 
-    protected override void OnCreated() => _updateEnemiesDestnToPlayer = 2f;
+    protected override void OnCreated() => _updateEnemiesDestnToPlayer = FirstReAim;
 
     protected override void OnBecameActive()
     {
@@ -120,7 +118,7 @@ public sealed partial class MonsterController : Component
         ReadyToFight = false;
         if (IsUserPlayer)
         {
-            MainHealth = 300;
+            MainHealth = UserHealth;
             KelvarHealth = ArmourOfThisMatch();
             PlayersHealthManager.GetInstance()?.UpdateUsersHealth(MainHealth, KelvarHealth);
             _isDead = false;
@@ -153,7 +151,7 @@ public sealed partial class MonsterController : Component
         else
         {
             SetColliderTags(Constants.PlayersTag, Constants.PlayersHead);
-            MainHealth = 100;
+            MainHealth = TeamMateHealth;
         }
 
         if (SourceAndDestination is not null) StartRoutine(SetNavmeshDestination(SourceAndDestination.GetDestination(Team)));
@@ -188,16 +186,16 @@ public sealed partial class MonsterController : Component
         var points = SourcesAndDestinationManager.GetInstance();
         if (points is null || points.CurrentPairs.Count == 0) return;
         var list = points.CurrentPairs;
-        var pair = list[Runtime.Current.Random.Range(0, Math.Min(6, list.Count - 1))];
+        var pair = list[Runtime.Current.Random.Range(0, Math.Min(FirstSpawnPairs, list.Count - 1))];
         SourceAndDestination = pair;
         pair.SetIsUsed(Constants.PlayersTeam, true);
-        Transform.Position = pair.GetSource(Constants.PlayersTeam) + new Vector3(0f, 10f, 0f);
+        Transform.Position = pair.GetSource(Constants.PlayersTeam) + new Vector3(0f, SpawnLift, 0f);
         FaceTowards(pair.GetDestination(Constants.PlayersTeam));
     }
 
     /// <summary>
-    /// Turns the soldier's heading toward a point, so that the user arriving at one end of a pair looks down
-    /// it into the field instead of at whatever wall the end backs onto.
+    /// Turns the soldier's heading (about the vertical axis only) toward a point: a bot to its target, the user
+    /// arriving at one end of a pair down it into the field instead of at whatever wall the end backs onto.
     /// </summary>
     public void FaceTowards(Vector3 point)
     {
@@ -208,7 +206,7 @@ public sealed partial class MonsterController : Component
 
     /// <summary>Armour of the user's soldier from the helmet and vest chosen for this match.</summary>
     public static int ArmourOfThisMatch() =>
-        (GameModeManager.IsUsingHelmet ? 150 : 0) + (GameModeManager.IsUsingKelvar ? 150 : 0);
+        (GameModeManager.IsUsingHelmet ? UserArmour.PieceArmour : 0) + (GameModeManager.IsUsingKelvar ? UserArmour.PieceArmour : 0);
 
     private void SetColliderTags(string body, string head)
     {
@@ -263,7 +261,7 @@ public sealed partial class MonsterController : Component
         if (IsUserPlayer && countLastKill)
         {
             TimeSinceLastKill += dt;
-            if (TimeSinceLastKill >= 10f)
+            if (TimeSinceLastKill >= StreakWindow)
             {
                 countLastKill = false;
                 TimeSinceLastKill = 0f;
@@ -299,8 +297,8 @@ public sealed partial class MonsterController : Component
         if (_IsFighting)
         {
             if (agent is not null) agent.Enabled = false;
-            PlayerAnimator?.SetBool("walk", false);
-            PlayerAnimator?.SetBool("idle", true);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Walk, false);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Idle, true);
         }
         else
         {
@@ -311,14 +309,14 @@ public sealed partial class MonsterController : Component
                 if (!agent.HasPath && agent.IsOnNavMesh) agent.SetDestination(DestinationPoint);
                 agent.IsStopped = _isReloading;
             }
-            PlayerAnimator?.SetBool("shoot", false);
+            PlayerAnimator?.SetBool(SoldierAnimatorNames.Shoot, false);
             if (agent is not null) TurnToward(agent.SteeringTarget, dt);
             if (game is not null && game.GamePlayStarted) EnemyAIToShoot();
         }
 
         bool walking = agent is not null && agent.Enabled && agent.Velocity.LengthSquared() >= 1e-10f;
-        PlayerAnimator?.SetBool("walk", walking);
-        PlayerAnimator?.SetBool("idle", !walking);
+        PlayerAnimator?.SetBool(SoldierAnimatorNames.Walk, walking);
+        PlayerAnimator?.SetBool(SoldierAnimatorNames.Idle, !walking);
     }
 
     private void FaceHealthBarToCamera()
@@ -338,167 +336,16 @@ public sealed partial class MonsterController : Component
         Transform.Rotation = Angles.Slerp(Transform.Rotation, Angles.LookRotation(flat, Vector3.UnitY), weight);
     }
 
-    private void FaceHeading(Vector3 point)
-    {
-        var flat = point - Transform.Position;
-        flat.Y = 0f;
-        if (flat.LengthSquared() > 1e-6f) Transform.Rotation = Angles.LookRotation(flat, Vector3.UnitY);
-    }
+    private BotMind Mind => _mind ??= new BotMind(this);
 
-    /// <summary>Looks for a visible enemy at most once a second and starts firing at the first one found.</summary>
-    public void EnemyAIToShoot()
-    {
-        if (_IsFighting || TimeCountToRaycast < SearchInterval) return;
-        TimeCountToRaycast = 0f;
-        var teams = GameModeManager.GetInstance();
-        if (teams is null || GunBase is null) return;
+    /// <summary>The bot's target search, from the frame step.</summary>
+    public void EnemyAIToShoot() => Mind.Search();
 
-        var found = IsOpponent ? FindTargetAmong(teams.PlayersTeam, OpponentsRayLength) : FindTargetAmong(teams.OpponentsTeam, TeamMatesRayLength);
-        if (found is null) return;
-        _IsFighting = true;
-        StartRoutine(Shoot(found));
-    }
+    /// <summary>The bot's firing routine at <paramref name="target"/>; also started when a bot is hit.</summary>
+    public IEnumerator Shoot(SceneObject target) => Mind.Fire(target);
 
-    private SceneObject? FindTargetAmong(List<SceneObject> candidates, float rayLength)
-    {
-        var game = GameManager.GetInstance();
-        for (int i = 0; i < candidates.Count; i++)
-        {
-            var candidate = candidates[i];
-            if (IsOpponent)
-            {
-                if (!candidate.ActiveInHierarchy) continue;
-                var soldier = candidate.GetComponent<MonsterController>();
-                if (soldier is null || soldier._isDead) continue;
-                if (soldier.IsUserPlayer && !(game is { EnemyAIStartToShoot: true }
-                    && Vector3.Distance(Transform.Position, candidate.Transform.Position) < UserSightRange)) continue;
-                if (Sees(soldier, rayLength, acceptsFriendlyBody: true)) return candidate;
-            }
-            else
-            {
-                var soldier = candidate.GetComponent<MonsterController>();
-                if (soldier is not null && Sees(soldier, rayLength, acceptsFriendlyBody: false)) return candidate;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Casts the sight ray toward a candidate's body and judges the first collider it meets.</summary>
-    private bool Sees(MonsterController candidate, float rayLength, bool acceptsFriendlyBody)
-    {
-        if (candidate.BodyCollider is null || GunBase is null) return false;
-        var from = GunBase.Transform.Position;
-        var direction = AimPoint(candidate.BodyCollider) - from;
-        if (!Physics.Raycast(from, Vector3.Normalize(direction), out hit, rayLength, BotsRayMask)) return false;
-        var tag = hit.Collider.SceneObject.Tag;
-        if (!acceptsFriendlyBody) return tag == Constants.OpponentsTag;
-        return tag == Constants.PlayersTag || tag == MainCameraTag || IsDrumShot(tag);
-    }
-
-    private string MainCameraTag => MainCamera?.SceneObject.Tag ?? "MainCamera";
-
-    /// <summary>One time in twenty a bot whose line of fire meets a drum fires at it.</summary>
-    private static bool IsDrumShot(string tag) => tag == Constants.Explosive && Runtime.Current.Random.Range(0, 19) == 1;
-
-    private static Vector3 AimPoint(Collider collider) => collider.Bounds.Center;
-
-    /// <summary>Fires at the target in bursts, once a frame at most, until it is gone, dead or out of sight.</summary>
-    public IEnumerator Shoot(SceneObject target)
-    {
-        var targetSoldier = target.GetComponent<MonsterController>();
-        var aim = targetSoldier?.BodyCollider;
-        Target = aim?.SceneObject;
-        while (true)
-        {
-            if (targetSoldier is null || aim is null || !target.ActiveInHierarchy || targetSoldier._isDead || !_IsFighting || _isDead)
-            {
-                if (ThisAgent is not null && !ThisAgent.Enabled && !_isReloading)
-                {
-                    ThisAgent.Enabled = true;
-                    ThisAgent.SetDestination(DestinationPoint);
-                }
-                _IsFighting = false;
-                _lastShotTime = 0f;
-                _nextShootTime = 0f;
-                yield break;
-            }
-
-            if (_lastShotTime >= _nextShootTime)
-            {
-                if (HasLineOfFire(aim)) FireAt(targetSoldier, aim);
-                else _IsFighting = false;
-            }
-            _lastShotTime += Time.DeltaTime;
-            yield return null;
-        }
-    }
-
-    private bool HasLineOfFire(Collider aim)
-    {
-        if (GunBase is null) return false;
-        var from = GunBase.Transform.Position;
-        if (!Physics.Raycast(from, Vector3.Normalize(AimPoint(aim) - from), out hit, OpponentsRayLength, BotsRayMask)) return false;
-        var tag = hit.Collider.SceneObject.Tag;
-        return tag == aim.SceneObject.Tag || IsDrumShot(tag);
-    }
-
-    private void FireAt(MonsterController target, Collider aim)
-    {
-        PlayerAnimator?.Play("assault_combat_shoot");
-        if (BotsGunSound is not null) ThisAudioSource?.PlayOneShot(BotsGunSound);
-        FaceHeading(target.Transform.Position);
-
-        if (Bullet is not null && GunTip is not null)
-        {
-            var bullet = TemplatePool.Of(SceneObject).Take(Bullet, GunTip.Transform.Position, GunTip.Transform.Rotation);
-            bullet.SetActive(true);
-            var flight = bullet.GetComponent<OponentsBullet>();
-            if (flight is not null)
-            {
-                flight.SetPlayer(SceneObject);
-                bool atHead = Runtime.Current.Random.Range(0, 39) == 1 && target.HeadCollider is not null;
-                flight.ShootStart(atHead ? AimPoint(target.HeadCollider!) : AimPoint(aim));
-            }
-        }
-        if (muzzlefire is not null && GunTip is not null) ShowMuzzleFlash();
-
-        _nextShootTime = Runtime.Current.Random.Range(ShootDelayTimeMin, ShootDelayTimeMax);
-        _lastShotTime = 0f;
-        BulletCount++;
-        if (BulletCount == (int)MaxBulletInMagazine) StartReload();
-    }
-
-    private void ShowMuzzleFlash()
-    {
-        var tip = GunTip!.Transform.Position;
-        var user = GameManager.GetInstance()?.Player;
-        var facing = user is not null && Vector3.DistanceSquared(user.Transform.Position, tip) > 1e-6f
-            ? Angles.LookRotation(user.Transform.Position - tip, Vector3.UnitY)
-            : GunTip.Transform.Rotation;
-        PooledLife.Show(TemplatePool.Of(SceneObject).Take(muzzlefire!, tip, facing), 0.4f);
-    }
-
-    private void StartReload()
-    {
-        _nextShootTime = ReloadTime;
-        _isReloading = true;
-        PlayerAnimator?.Play("assault_combat_reload_generic");
-        Invoke(_reloadFinished ??= SoldiersReloadFinished, ReloadTime);
-        BulletCount = 0;
-    }
-
-    /// <summary>The end of a bot's reload: back to walking when it is not fighting.</summary>
-    public void SoldiersReloadFinished()
-    {
-        _isReloading = false;
-        if (_IsFighting || _isDead || ThisAgent is null) return;
-        if (!ThisAgent.Enabled)
-        {
-            ThisAgent.Enabled = true;
-            if (ThisAgent.IsOnNavMesh) ThisAgent.SetDestination(DestinationPoint);
-        }
-        if (ThisAgent.IsOnNavMesh) ThisAgent.IsStopped = false;
-    }
+    /// <summary>The end of a bot's reload, called by the reload when its time is up.</summary>
+    public void SoldiersReloadFinished() => Mind.ReloadFinished();
 
     /// <summary>Distance moved since the last call divided by this frame's time.</summary>
     public float GetVelocityMagnitude()

@@ -62,7 +62,7 @@ public sealed class OponentsBullet : Component
     {
         Age();
         if (_playerHit || !SceneObject.ActiveSelf) return;
-        if (!Physics.Linecast(_initPos, Transform.Position, out _hit, MonsterController.BotsRayMask)) return;
+        if (!Physics.Linecast(_initPos, Transform.Position, out _hit, BotMind.RayMask)) return;
         var struck = _hit.Collider.SceneObject;
         switch (struck.Tag)
         {

@@ -49,8 +49,8 @@ public sealed class PlayerDeadManager : Component
         if (GameManager.GetInstance()?.GetCurrentWeapon() == Constants.Sniper
             && WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>() is { _isAiming: true })
             PlayerBoyController.GetInstance()?.Aim();
-        WeaponHolderAnimator?.SetBool("Walk", false);
-        WeaponHolderAnimator?.SetBool("Run", false);
+        WeaponHolderAnimator?.SetBool(WeaponAnimatorNames.Walk, false);
+        WeaponHolderAnimator?.SetBool(WeaponAnimatorNames.Run, false);
         var sounds = AudioManager.GetInstance();
         sounds?.PlaySound(Constants.HeavyBreathSound, false);
         // Fingers that lift while the soldier is dead are not seen: their roles go now, or the revived soldier would walk on its own.
@@ -64,7 +64,7 @@ public sealed class PlayerDeadManager : Component
         {
             SoldierToShowDead.SetActive(true);
             SoldierToShowDead.Transform.LocalRotation = Quaternion.Identity;
-            DeadPlayerAnimator?.Play("assault_death_C");
+            DeadPlayerAnimator?.Play(SoldierAnimatorNames.DeathC);
         }
         WeaponHolderCamera?.SetActive(false);
         var holder = WeaponHolderAnimator?.SceneObject;

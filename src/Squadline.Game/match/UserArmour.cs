@@ -4,6 +4,8 @@ namespace Squadline.Game.Match;
 public static class UserArmour
 {
     public const int HeadShotDamage = 100;
+    /// <summary>The armour a helmet or a kevlar vest gives for a match.</summary>
+    public const int PieceArmour = 150;
 
     /// <summary>A body hit or a blast of <paramref name="power"/>; true when the user dies of it.</summary>
     public static bool TakeBodyHit(ref int main, ref int kelvar, int power)

@@ -78,8 +78,8 @@ public sealed class FPSController : Component
         if (camHolder is not null) _standingEye = camHolder.LocalPosition;
         _standingParts = Array.ConvertAll(LoweredWithTheView, t => t.LocalPosition);
         weaponHolderAnimator = Objects.Find("Weapon holder")?.GetComponent<Animator>();
-        weaponHolderAnimator?.SetBool("Walk", false);
-        weaponHolderAnimator?.SetBool("Crouch", false);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Walk, false);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Crouch, false);
     }
 
     private static bool Started => GameManager.GetInstance() is { GamePlayStarted: true };
@@ -92,9 +92,9 @@ public sealed class FPSController : Component
         if (!Started) return;
         bool switching = WeaponSwitch.SwitchingWeapon;
         bool moving = CheckMovement() && !switching;
-        weaponHolderAnimator?.SetBool("Walk", moving);
-        PointerAnimator?.SetBool("Moving", moving);
-        weaponHolderAnimator?.SetBool("Run", _isRunning && !switching);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Walk, moving);
+        PointerAnimator?.SetBool(CrossHairAnimatorNames.Moving, moving);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Run, _isRunning && !switching);
 
         var body = controllerRigidbody;
         if (body is null) return;
@@ -195,7 +195,7 @@ public sealed class FPSController : Component
         var lower = new Vector3(0f, drop, 0f);
         if (camHolder is not null) camHolder.LocalPosition = _standingEye - lower;
         for (int i = 0; i < LoweredWithTheView.Length; i++) LoweredWithTheView[i].LocalPosition = _standingParts[i] - lower;
-        weaponHolderAnimator?.SetBool("Crouch", down);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Crouch, down);
     }
 
     /// <summary>A jump from the ground: the body's upward speed changes by <see cref="jumpForce"/>.</summary>
@@ -225,7 +225,7 @@ public sealed class FPSController : Component
     /// <summary>"Shoot" stays on until half a second after the last shot (a deadline rather than a routine per shot).</summary>
     public void SetShootTrueForAnimation()
     {
-        weaponHolderAnimator?.SetBool("Shoot", true);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Shoot, true);
         _shootFlagClearsAt = Time.GameTime + ShootFlagSeconds;
     }
 
@@ -233,7 +233,7 @@ public sealed class FPSController : Component
     {
         if (_shootFlagClearsAt < 0f || Time.GameTime < _shootFlagClearsAt) return;
         _shootFlagClearsAt = -1f;
-        weaponHolderAnimator?.SetBool("Shoot", false);
+        weaponHolderAnimator?.SetBool(WeaponAnimatorNames.Shoot, false);
     }
 
     public void SetWeaponWeight(float weight) => _weaponWeight = weight;

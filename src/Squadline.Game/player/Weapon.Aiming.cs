@@ -31,7 +31,7 @@ public sealed partial class Weapon
     private void ApplyAim()
     {
         if (reloading) setAim = false;
-        else if (useAnimator && animator is not null) animator.SetBool("Aim", setAim);
+        else if (useAnimator && animator is not null) animator.SetBool(WeaponAnimatorNames.Aim, setAim);
         else setAim = false;
         scopeActivateTimer -= Time.DeltaTime;
         if (useScope && setAim)
@@ -73,8 +73,8 @@ public sealed partial class Weapon
         SetGrenadeButton(false);
         if (useAnimator && animator is not null)
         {
-            animator.SetBool("Aim", false);
-            animator.Play("Reload");
+            animator.SetBool(WeaponAnimatorNames.Aim, false);
+            animator.Play(WeaponAnimatorNames.Reload);
         }
         audioSource?.PlayOneShot(reloadingSFX);
         Invoke(nameof(ReloadEnd), reloadAnimationDuration);
@@ -87,6 +87,6 @@ public sealed partial class Weapon
         SetGrenadeButton(true);
         var auto = AutoShootManager.GetInstance();
         if (auto is not null) auto.ToSnap = true;
-        if (setAim && useAnimator) animator?.SetBool("Aim", true);
+        if (setAim && useAnimator) animator?.SetBool(WeaponAnimatorNames.Aim, true);
     }
 }

@@ -209,7 +209,7 @@ public sealed partial class Weapon : Component
 
     private void ShotEffects()
     {
-        if (useAnimator) animator?.Play("Shot");
+        if (useAnimator) animator?.Play(WeaponAnimatorNames.Shot);
         temp_MuzzleFlashParticlesFX?.Restart();
         // A shot in the switch delay goes from the gun still on its way into the hand, whose object (and sound) is not out yet.
         if (audioSource is { IsActiveAndEnabled: true })
@@ -235,7 +235,7 @@ public sealed partial class Weapon : Component
             audioSource.Stop();
             audioSource.PlayOneShot(shotSFX);
         }
-        animator?.Play("Attack");
+        animator?.Play(WeaponAnimatorNames.Attack);
         Invoke(nameof(MeleeHit), meleeHitTime);
         recoilComponent?.AddRecoil(recoil);
         nextFireTime = Time.GameTime + meleeAttackRate;
@@ -259,7 +259,7 @@ public sealed partial class Weapon : Component
         if (isThrowingGrenade) return;
         if (RemoteValueFetch.GrenadesNumber >= 1)
         {
-            animator?.SetTrigger("Throw");
+            animator?.SetTrigger(WeaponAnimatorNames.Throw);
             GetComponent<AmmoManager>()?.GrenadeThrown();
             isThrowingGrenade = true;
             return;

@@ -94,7 +94,7 @@ public sealed class WeaponSwitch : Component
         MarkButton(weaponNum);
         SwitchingWeapon = true;
         RememberMovement();
-        WeaponSwitchAnimator?.Play("Hide");
+        WeaponSwitchAnimator?.Play(WeaponAnimatorNames.Hide);
         Invoke(nameof(ShowWeapon), ShowDelay);
         var auto = AutoShootManager.GetInstance();
         if (auto is not null) auto.ToSnap = auto.AutoShootMode;
@@ -165,9 +165,9 @@ public sealed class WeaponSwitch : Component
     {
         var a = WeaponSwitchAnimator;
         if (a is null) return;
-        if (a.GetBool("Walk")) { _initState = 0; a.SetBool("Walk", false); }
-        else if (a.GetBool("Run")) { _initState = 1; a.SetBool("Run", false); }
-        else if (a.GetBool("Crouch")) { _initState = 2; a.SetBool("Crouch", false); }
+        if (a.GetBool(WeaponAnimatorNames.Walk)) { _initState = 0; a.SetBool(WeaponAnimatorNames.Walk, false); }
+        else if (a.GetBool(WeaponAnimatorNames.Run)) { _initState = 1; a.SetBool(WeaponAnimatorNames.Run, false); }
+        else if (a.GetBool(WeaponAnimatorNames.Crouch)) { _initState = 2; a.SetBool(WeaponAnimatorNames.Crouch, false); }
     }
 
     /// <summary>The second half of a switch: the chosen weapon comes up in hand.</summary>
@@ -179,12 +179,12 @@ public sealed class WeaponSwitch : Component
         var current = GetCurrentWeaponObject();
         current?.SetActive(true);
         GameManager.GetInstance()?.SetCurrentWeaponObject(current);
-        WeaponSwitchAnimator?.Play("Unhide");
+        WeaponSwitchAnimator?.Play(WeaponAnimatorNames.Unhide);
         switch (_initState)
         {
-            case 0: WeaponSwitchAnimator?.SetBool("Walk", true); break;
-            case 1: WeaponSwitchAnimator?.SetBool("Run", true); break;
-            case 2: WeaponSwitchAnimator?.SetBool("Crouch", true); break;
+            case 0: WeaponSwitchAnimator?.SetBool(WeaponAnimatorNames.Walk, true); break;
+            case 1: WeaponSwitchAnimator?.SetBool(WeaponAnimatorNames.Run, true); break;
+            case 2: WeaponSwitchAnimator?.SetBool(WeaponAnimatorNames.Crouch, true); break;
         }
         SwitchingWeapon = false;
         SetButtonsInteractable(true);

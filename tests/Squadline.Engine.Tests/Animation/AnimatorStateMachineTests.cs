@@ -212,12 +212,17 @@ public sealed class AnimatorStateMachineTests : IDisposable
     }
 
     [Fact]
-    public void UnknownNamesAreReportedOnceAndChangeNothing()
+    public void UnknownNamesAreReportedOnceForAllTheAnimatorsOfAControllerAndChangeNothing()
     {
-        var animator = _f.Attach(WalkController());
-        animator.SetBool("walk", true);
-        animator.SetBool("walk", true);
-        animator.Play("Nowhere");
+        var controller = WalkController();
+        var animator = _f.Attach(controller);
+        var other = new SceneObject("Other soldier").AddComponent<Animator>();
+        other.Controller = controller;
+        foreach (var a in new[] { animator, other, animator })
+        {
+            a.SetBool("walk", true);
+            a.Play("Nowhere");
+        }
         Assert.False(animator.GetBool("Walk"));
         Assert.True(animator.IsInState("Idle"));
         Assert.Single(Log.RecentLines(), l => l.Text.Contains("\"walk\""));

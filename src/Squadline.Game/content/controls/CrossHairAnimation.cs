@@ -1,14 +1,13 @@
 using System.Numerics;
 using Squadline.Engine.Animation;
 using Squadline.Engine.UI;
+using static Squadline.Game.Core.CrossHairAnimatorNames;
 
 namespace Squadline.Game.Content.Controls;
 
 /// <summary>The cross-hair opens up while the soldier moves ("Moving") and closes again when it stands.</summary>
 public static class CrossHairAnimation
 {
-    public const string Moving = "Moving";
-
     private static readonly Lazy<AnimatorController> Shared = new(Build);
 
     /// <summary>Gives the cross-hair its animator.</summary>

@@ -6,6 +6,7 @@ using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;
+using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Preview;
 
@@ -43,7 +44,7 @@ public static class ContentPreviewScene
             rig.Body.IsKinematic = true;
             rig.CameraHolder.LocalRotation = Angles.Euler(35f, 0f, 0f);
             rig.DeathBody.Root.SetActive(true);
-            rig.DeathBody.Animator.Play(SoldierAnimations.DeathC);
+            rig.DeathBody.Animator.Play(SoldierAnimatorNames.DeathC);
             yield break;
         }
 
@@ -93,7 +94,7 @@ public static class ContentPreviewScene
             SoldierSteps.Add(s.Model, s.Voice);
             var looper = s.Model.AddComponent<PreviewStateLooper>();
             looper.State = states[i];
-            looper.Walking = states[i] == SoldierAnimations.Walk;
+            looper.Walking = states[i] == SoldierAnimatorNames.Walk;
         }
         MuzzleFlash.Build(null).Transform.Position = square.TransformPoint(new Vector3(4f + 3 * 1.5f, 1.4f, -35.3f));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Squadline.Engine.Animation;
 using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
+using static Squadline.Game.Core.SoldierAnimatorNames;
 
 namespace Squadline.Game.Content.Soldiers;
 
@@ -12,12 +13,6 @@ namespace Squadline.Game.Content.Soldiers;
 /// </summary>
 public static class SoldierAnimations
 {
-    public const string Walk = "walk", Idle = "idle", Shoot = "shoot";
-    public const string CombatShoot = "assault_combat_shoot";
-    public const string Reload = "assault_combat_reload_generic";
-    public const string TakeDamage = "assault_take_damage_A";
-    public const string DeathA = "assault_death_A";
-    public const string DeathC = "assault_death_C";
     /// <summary>The event the walk cycle sends at each footfall.</summary>
     public const string FootStepEvent = "FootStepSound";
 

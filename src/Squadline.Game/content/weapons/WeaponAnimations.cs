@@ -1,5 +1,6 @@
 using System.Numerics;
 using Squadline.Engine.Animation;
+using static Squadline.Game.Core.WeaponAnimatorNames;
 
 namespace Squadline.Game.Content.Weapons;
 
@@ -11,8 +12,6 @@ namespace Squadline.Game.Content.Weapons;
 /// </summary>
 public static class WeaponAnimations
 {
-    public const string Walk = "Walk", Run = "Run", Crouch = "Crouch", Shoot = "Shoot", Aim = "Aim", Throw = "Throw";
-    public const string Idle = "Idle", Hide = "Hide", Unhide = "Unhide", Shot = "Shot", Reload = "Reload", Attack = "Attack";
     /// <summary>The animated parts below a weapon object.</summary>
     public const string Model = "Model", Magazine = "Model/Magazine", Flash = "Model/Muzzle/Flash", HeldGrenade = "Model/Grenade";
     /// <summary>Seconds the flash of a shot shows: long enough to be drawn at least once at 15 frames a second.</summary>
