@@ -96,7 +96,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (int i = 0; i < cameras; i++) DrawCamera(_cameras[i], width, height);
             Array.Clear(_cameras, 0, cameras);
             Mark(RenderPass.Interface);
-            _ui.Draw(Display.Ui, width, height);
+            _ui.Draw(Display.Ui, height);
             if (_screenshotPath is not null) SaveScreenshot();
         }
         finally

@@ -15,7 +15,7 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
 {
     private readonly UiAtlas _atlas = new();
 
-    public void Draw(UiDrawList list, int screenWidth, int screenHeight)
+    public void Draw(UiDrawList list, int screenHeight)
     {
         int count = list.Count;
         if (count == 0) return;

@@ -180,7 +180,7 @@ public sealed class NavMeshAgent : Component
 
         var before = _position;
         int beforeNode = _node;
-        Advance(_speedNow * dt, grid);
+        Advance(_speedNow * dt);
         int node = grid.Locate(beforeNode, _position.X, _position.Z);
         if (node < 0)
         {
@@ -197,7 +197,7 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>Walks <paramref name="distance"/> along the path, turning at the corners rather than cutting them.</summary>
-    private void Advance(float distance, NavGrid grid)
+    private void Advance(float distance)
     {
         if (!HasPath || IsStopped)
         {

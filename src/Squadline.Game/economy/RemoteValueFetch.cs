@@ -317,7 +317,7 @@ public sealed class RemoteValueFetch : Component
     }
 
     /// <summary>A campaign battle was left: its figures go into the player record, which is saved.</summary>
-    public void GameCompleted(int kills, int deaths, int bulletsFired, int headShots, int grenades, uint cash, uint gold, int stars, int level, bool won) =>
+    public void GameCompleted(int kills, int deaths, int bulletsFired, int headShots, int grenades, uint cash, uint gold, int level, bool won) =>
         Record(kills, deaths, bulletsFired, headShots, grenades, cash, gold, won, level);
 
     /// <summary>A quick battle was left.</summary>

@@ -29,7 +29,7 @@ public sealed partial class MonsterController
 
         if (UserArmour.TakeBodyHit(ref MainHealth, ref KelvarHealth, power)) PlayerDead(hitter, false);
         PlayersHealthManager.GetInstance()?.UpdateUsersHealth(MainHealth, KelvarHealth);
-        PlayerBoyController.GetInstance()?.PlayerHit(power);
+        PlayerBoyController.GetInstance()?.PlayerHit();
     }
 
     private void ShowWhereTheHitCameFrom(SceneObject? hitterObject)
@@ -109,7 +109,7 @@ public sealed partial class MonsterController
             ScoreTheDeath();
             TotalDeaths++;
             if (hitterPlayer is not null) CreditTheKill(hitterPlayer, isHeadShot);
-            WhoKillsWhomDisplay.GetInstance()?.ShowStats(hitterPlayer?.PlayersName ?? "", PlayersName, Team == Constants.OpponentsTeam, Constants.AR15Gun);
+            WhoKillsWhomDisplay.GetInstance()?.ShowStats(hitterPlayer?.PlayersName ?? "", PlayersName, Team == Constants.OpponentsTeam);
 
             if (IsUserPlayer) UserDied(hitterPlayer);
             else BotDied();

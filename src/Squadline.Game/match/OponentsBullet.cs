@@ -67,7 +67,7 @@ public sealed class OponentsBullet : Component
         switch (struck.Tag)
         {
             case "MainCamera":
-                PlayerBoyController.GetInstance()?.PlayerHit(ViewDamage);
+                PlayerBoyController.GetInstance()?.PlayerHit();
                 Strike(struck)?.PlayerShut(ViewDamage, OwnerPlayer);
                 Finish();
                 break;

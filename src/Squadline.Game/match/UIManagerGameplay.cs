@@ -159,16 +159,11 @@ public sealed class UIManagerGameplay : Component
         bool won = GameManager.GetInstance()?.IsGameWon ?? false;
         uint cash = (uint)RemoteValueFetch.TotalCash, gold = (uint)RemoteValueFetch.TotalGold;
         if (GameModeManager.IsCampaign)
-        {
-            var level = LevelManagerGamePlay.GetInstance();
             economy.GameCompleted(user.TotalKills, user.TotalDeaths, user.TotalBulletsFired, user.TotalHeadShots, user.TotalGrenadeFired,
-                cash, gold, level?.StarsThisLevel ?? 0, LevelManagerGamePlay.CurrentLevel, won);
-        }
+                cash, gold, LevelManagerGamePlay.CurrentLevel, won);
         else
-        {
             economy.GameCompleted(user.TotalKills, user.TotalDeaths, user.TotalBulletsFired, user.TotalHeadShots, user.TotalGrenadeFired,
                 cash, gold, won);
-        }
     }
 
     /// <summary>Back to the main menu, loading in the background.</summary>

@@ -13,8 +13,8 @@ public sealed class WhoKillsWhomDisplay : Component
 
     protected override void OnCreated() => _instance = this;
 
-    /// <summary>Shows a row; the gun is part of the call but not of the row.</summary>
-    public void ShowStats(string killer, string DeadMan, bool isOpponentDead, string gun)
+    /// <summary>Shows a row: who killed whom, coloured by the side that lost a soldier.</summary>
+    public void ShowStats(string killer, string DeadMan, bool isOpponentDead)
     {
         if (Panels.Count == 0) return;
         var row = Panels[0];

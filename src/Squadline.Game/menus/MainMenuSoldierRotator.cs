@@ -20,7 +20,6 @@ public sealed class MainMenuSoldierRotator : Component
     public SceneObject? Soldier;
     public Vector2 NewDraggingPosition;
     private Vector2 _initPosition;
-    private Vector2 _currentMousePosition;
     private bool _isSoldiermoving, _toDrag, _isDragging;
     private float _changeY;
     private Routine? _cr;
@@ -40,7 +39,6 @@ public sealed class MainMenuSoldierRotator : Component
                 _isSoldiermoving = true;
                 _initPosition = touch.Position;
                 _toDrag = true;
-                _currentMousePosition = _initPosition;
                 _cr = StartRoutine(Follow());
                 return;
             }
@@ -49,7 +47,6 @@ public sealed class MainMenuSoldierRotator : Component
                 Release();
                 return;
             }
-            _currentMousePosition = touch.Position;
             _isDragging = true;
             NewDraggingPosition = touch.Position;
             float yaw = Soldier.Transform.LocalEulerAngles.Y - (touch.Position.X - _initPosition.X) * DegreesPerPixel;

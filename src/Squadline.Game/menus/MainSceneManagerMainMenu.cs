@@ -79,7 +79,7 @@ public sealed class MainSceneManagerMainMenu : Component, IPlayerRecordView
         var info = PlayerManagerMainMenu.GetInstance()!.PlayerSavedInfo;
         if (string.IsNullOrEmpty(info.UserName)) EnterNamePrompt(info);
         else if (PlayerName is not null) PlayerName.Content = info.UserName;
-        SetPlayerProfilePicture(info);
+        SetPlayerProfilePicture();
         if (CashText is not null) CashText.Content = info.TotalCash.MinimizeInt();
         if (GoldText is not null) GoldText.Content = info.TotalGold.MinimizeInt();
         if (KillsPerDeathText is not null) KillsPerDeathText.Content = RatioText(info.KillToDeathRatio);
@@ -102,10 +102,10 @@ public sealed class MainSceneManagerMainMenu : Component, IPlayerRecordView
 
     public void SetPlayerProfilePictureMainWindow()
     {
-        if (PlayerManagerMainMenu.GetInstance() is { IsLoaded: true } manager) SetPlayerProfilePicture(manager.PlayerSavedInfo);
+        if (PlayerManagerMainMenu.GetInstance() is { IsLoaded: true }) SetPlayerProfilePicture();
     }
 
-    public void SetPlayerProfilePicture(PersonalInfoMainMenu info)
+    public void SetPlayerProfilePicture()
     {
         if (PlayerImage is null || Avatars.Count == 0) return;
         int index = Runtime.Current.Prefs.GetInt(PreferenceKeys.ProfileImageIndex, 0);

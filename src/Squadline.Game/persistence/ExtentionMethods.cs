@@ -38,9 +38,8 @@ public static class ExtentionMethods
     /// <summary>
     /// Trims the shortest decimal text of a float: the integer part alone when it (with its point) already has
     /// <paramref name="decexclusionval"/> characters, otherwise fraction digits up to that length, cut, not rounded.
-    /// <paramref name="totalDecimalPoints"/> (always positive) does not change the result.
     /// </summary>
-    public static string AdjustDecimalCount(this float currFloat, int totalDecimalPoints, int decexclusionval)
+    public static string AdjustDecimalCount(this float currFloat, int decexclusionval)
     {
         string text = PlainDecimal(currFloat);
         int point = text.IndexOf('.');

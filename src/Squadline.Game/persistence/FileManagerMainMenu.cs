@@ -89,7 +89,6 @@ public sealed class FileManagerMainMenu
         if (!File.Exists(path))
         {
             data = codec.CreateDefault();
-            Debugger.Log(path + ": this file doesn't exist");
             return false;
         }
 
@@ -119,14 +118,9 @@ public sealed class FileManagerMainMenu
     public bool DeserializeAndGetResourcesData<T>(ref T data, ref float version, string filePath)
     {
         var bytes = Assets.ReadBytes(filePath);
-        if (bytes is null)
-        {
-            Debugger.Log("null data");
-            return false;
-        }
+        if (bytes is null) return false;
         if (!SaveFile.TryDecode<T>(bytes, out var packed, out string error))
         {
-            Debugger.Log("caught exception: " + error);
             Log.Warning($"The packaged asset {filePath} cannot be read: {error}.");
             return false;
         }

@@ -182,7 +182,7 @@ public sealed class DesktopControls : Component
     private void ReleaseStick()
     {
         _keysDeflect = false;
-        JoystickController.GetInstance()?.OnPointerUp(Vector2.Zero);
+        JoystickController.GetInstance()?.OnPointerUp();
     }
 
     // --- buttons ---

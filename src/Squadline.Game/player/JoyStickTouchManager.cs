@@ -166,7 +166,7 @@ public sealed class JoyStickTouchManager : Component
         if (finger == _joystickFingerId)
         {
             _joystickFingerId = NoFinger;
-            JoystickPositioner.GetInstance()?.OnFingerUp(point);
+            JoystickPositioner.GetInstance()?.OnFingerUp();
         }
         if (finger == _shootingFingerId) _shootingFingerId = NoFinger;
         if (finger == _screenDragFingerId)
@@ -264,7 +264,7 @@ public sealed class JoyStickTouchManager : Component
     {
         if (finger == _joystickFingerId)
         {
-            JoystickPositioner.GetInstance()?.OnFingerUp(eventData);
+            JoystickPositioner.GetInstance()?.OnFingerUp();
             _joystickFingerId = NoFinger;
         }
         else if (finger == _screenDragFingerId)

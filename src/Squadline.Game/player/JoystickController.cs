@@ -80,7 +80,7 @@ public sealed class JoystickController : Component
         if (pad is not null && knob is not null) knob.AnchoredPosition = new Vector2(v.X * pad.Width / 3f, v.Y * pad.Height / 3f);
     }
 
-    public void OnPointerUp(Vector2 screenPoint)
+    public void OnPointerUp()
     {
         BlurDefault();
         _inputVector = Vector2.Zero;

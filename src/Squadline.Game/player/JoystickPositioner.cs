@@ -53,10 +53,10 @@ public sealed class JoystickPositioner : Component
         return new Vector2(u.X * zoneSize.X, u.Y * zoneSize.Y);
     }
 
-    public void OnFingerUp(Vector2 screenPoint)
+    public void OnFingerUp()
     {
         if (JoyPad is not null) JoyPad.AnchoredPosition = _joypadAnchoredPosition;
-        _joyStickController?.OnPointerUp(screenPoint);
+        _joyStickController?.OnPointerUp();
     }
 
     public void OnDrag(Vector2 screenPoint) => _joyStickController?.OnDrag(screenPoint);

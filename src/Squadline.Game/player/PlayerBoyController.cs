@@ -149,7 +149,7 @@ public sealed class PlayerBoyController : Component
     }
 
     /// <summary>The user's soldier was hit: a red flash over the screen.</summary>
-    public void PlayerHit(float value)
+    public void PlayerHit()
     {
         if (ScreenBloodImage is null || BloodShowingCanvas is null) return;
         TemplatePool.Of(SceneObject).Take(ScreenBloodImage, BloodShowingCanvas).SetActive(true);

@@ -123,7 +123,7 @@ public sealed class PlayerProfileManagerMainMenu : Component, IPlayerRecordView
         SetFill(KillDeathRatio, 1f);
         SetFill(WinLossPercentage, r.WinPercentage / 100f);
         SetFill(HeadShotPercentage, headShots / 100f);
-        SetText(RatingText, r.PlayerRating.AdjustDecimalCount(3, 1));
+        SetText(RatingText, r.PlayerRating.AdjustDecimalCount(1));
         SetText(KillDeathText, Menus.MainSceneManagerMainMenu.RatioText(r.KillToDeathRatio));
         SetText(WinLossText, (int)r.WinPercentage + "%");
         SetText(HeadShotPercentText, (int)headShots + "%");

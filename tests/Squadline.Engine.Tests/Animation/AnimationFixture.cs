@@ -25,6 +25,7 @@ public sealed class EventReceiver : Component
 
     public void Throw() => Calls.Add(("Throw", Time.GameTime));
     public void Say(string text) => Calls.Add(("Say " + text, Time.GameTime));
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "A private method, called by an animation event by its name.")]
     private void Step() => Calls.Add(("Step", Time.GameTime));
 }
 

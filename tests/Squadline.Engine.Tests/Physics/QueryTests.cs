@@ -10,7 +10,7 @@ public sealed class QueryTests : IDisposable
     private readonly PhysicsFixture _f = new();
     public void Dispose() => _f.Dispose();
 
-    private BoxCollider _near = null!, _far = null!, _ignored = null!;
+    private BoxCollider _near = null!, _far = null!;
     private BoxCollider _trigger = null!;
 
     /// <summary>Along +x from the origin: a trigger at 2, a box on layer 2 at 3, a box on layer 8 at 5, a box on layer 0 at 10.</summary>
@@ -20,7 +20,7 @@ public sealed class QueryTests : IDisposable
         {
             _trigger = PhysicsFixture.Box("trigger", new Vector3(2, 0, 0), new Vector3(1, 1, 1));
             _trigger.IsTrigger = true;
-            _ignored = PhysicsFixture.Box("ignored", new Vector3(3, 0, 0), new Vector3(1, 1, 1), layer: 2);
+            PhysicsFixture.Box("ignored", new Vector3(3, 0, 0), new Vector3(1, 1, 1), layer: 2);
             _near = PhysicsFixture.Box("near", new Vector3(5, 0, 0), new Vector3(1, 1, 1), layer: 8);
             _far = PhysicsFixture.Box("far", new Vector3(10, 0, 0), new Vector3(2, 2, 2));
         });

@@ -42,6 +42,10 @@ public sealed class PictureTests
         Assert.Equal(Sprites.Names, game.Names.Skip(1));
         Assert.Same(game.Get("TestDot"), game.Get("TestDot"));
         Assert.Same(Sprites.Circle, game.Get("Circle"));
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        game.Get("TestDot");
+        game.Get("Circle");
+        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
         Assert.False(Sprites.Catalogue.Contains("TestDot"));
         Assert.Throws<KeyNotFoundException>(() => game.Get("NoSuchPicture"));
         Assert.Throws<ArgumentException>(() => new PictureCatalogue(new Dictionary<string, Func<Sprite>> { ["Circle"] = Dot }, Sprites.Catalogue));

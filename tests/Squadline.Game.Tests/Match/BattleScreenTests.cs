@@ -76,9 +76,9 @@ public sealed class BattleScreenTests : IDisposable
     public void KillFeedRowsAreReusedInTurnNewestLastAndHideAfterFourSeconds()
     {
         Build();
-        _feed.ShowStats("You", "Scott", true, Constants.AR15Gun);
+        _feed.ShowStats("You", "Scott", true);
         _f.Host.RunSeconds(1f);
-        _feed.ShowStats("Kyle", "John", false, Constants.AR15Gun);
+        _feed.ShowStats("Kyle", "John", false);
         var first = _feed.Panels[^2];
         var second = _feed.Panels[^1];
         Assert.Equal(("You", "Scott"), (first.Killer!.Content, first.DeadSoldier!.Content));
@@ -90,7 +90,7 @@ public sealed class BattleScreenTests : IDisposable
         _f.Host.RunSeconds(3.1f);
         Assert.False(first.SceneObject.ActiveSelf);
         Assert.True(second.SceneObject.ActiveSelf);
-        for (int i = 0; i < 3; i++) _feed.ShowStats("You", "Bot " + i, true, Constants.AR15Gun);
+        for (int i = 0; i < 3; i++) _feed.ShowStats("You", "Bot " + i, true);
         Assert.Equal("Bot 2", second.DeadSoldier!.Content);
     }
 

@@ -32,18 +32,17 @@ public sealed class ExtentionMethodsTests
     }
 
     [Theory]
-    [InlineData(1.53f, 1, 3, "1.5")]
-    [InlineData(15.3f, 1, 3, "15")]
-    [InlineData(1f, 1, 3, "1")]
-    [InlineData(1.05f, 1, 3, "1.0")]
-    [InlineData(66.67f, 3, 1, "66")]
-    [InlineData(66.67f, 4, 1, "66")]
-    [InlineData(7.9f, 3, 1, "7")]
-    [InlineData(0.25f, 1, 6, "0.25")]
-    [InlineData(1e20f, 1, 3, "100000000000000000000")]
-    [InlineData(1e-5f, 1, 6, "0.0000")]
-    public void AdjustDecimalCountCutsTheFraction(float value, int decimals, int length, string text) =>
-        Assert.Equal(text, value.AdjustDecimalCount(decimals, length));
+    [InlineData(1.53f, 3, "1.5")]
+    [InlineData(15.3f, 3, "15")]
+    [InlineData(1f, 3, "1")]
+    [InlineData(1.05f, 3, "1.0")]
+    [InlineData(66.67f, 1, "66")]
+    [InlineData(7.9f, 1, "7")]
+    [InlineData(0.25f, 6, "0.25")]
+    [InlineData(1e20f, 3, "100000000000000000000")]
+    [InlineData(1e-5f, 6, "0.0000")]
+    public void AdjustDecimalCountCutsTheFraction(float value, int length, string text) =>
+        Assert.Equal(text, value.AdjustDecimalCount(length));
 
     [Fact]
     public void TwoByteTextKeepsEveryCodeUnit()

@@ -7,7 +7,7 @@ namespace Squadline.Game.Tests.Player;
 /// <summary>The touch controls show for a player who touches the screen, or as the setting says; a mouse and keyboard get the desktop screen.</summary>
 public sealed class OnScreenControlsTests
 {
-    private static bool TouchControlsShow(PlayerBattle b)
+    private static bool TouchControlsShow()
     {
         var groups = Engine.Core.Objects.FindOfType<OnScreenControls>()!.TouchOnly;
         Assert.NotEmpty(groups);
@@ -26,7 +26,7 @@ public sealed class OnScreenControlsTests
         using var b = new PlayerBattle(prefs => prefs.SetInt(PreferenceKeys.OnScreenControls, (int)setting));
         if (touch) b.Input.Tap(5, b.JoystickZone);
         b.Step(3);
-        Assert.Equal(shown, TouchControlsShow(b));
+        Assert.Equal(shown, TouchControlsShow());
         // The desktop screen keeps the weapon bar and its counts.
         Assert.True(b.Set.WeaponButtons[WeaponSwitch.Pistol].IsActiveAndEnabled);
     }
@@ -37,7 +37,7 @@ public sealed class OnScreenControlsTests
         using var b = new PlayerBattle(prefs => prefs.SetInt(PreferenceKeys.OnScreenControls, 42));
         Assert.Equal(OnScreenControlsSetting.Automatic, OnScreenControls.Setting);
         b.Step(2);
-        Assert.False(TouchControlsShow(b));
+        Assert.False(TouchControlsShow());
         b.Input.PressKey(Engine.Input.Key.G);
         b.Step(2);
         Assert.Equal("X2", b.Actions.GrenadeNumberOnBar!.Content);

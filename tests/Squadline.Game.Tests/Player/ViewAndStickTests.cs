@@ -162,7 +162,7 @@ public sealed class ViewAndStickTests : IDisposable
     {
         _stick.Deflect(new Vector2(3f, 4f));
         Assert.Equal(new Vector2(0.6f, 0.8f), _stick.GetInput(), new VectorComparer(1e-5f));
-        _stick.OnPointerUp(Vector2.Zero);
+        _stick.OnPointerUp();
         Assert.Equal(Vector2.Zero, _stick.GetInput());
     }
 }

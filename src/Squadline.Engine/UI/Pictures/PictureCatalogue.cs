@@ -31,11 +31,15 @@ public sealed class PictureCatalogue
     /// <summary>The picture of this name; an unknown name is an error in the caller.</summary>
     public Sprite Get(string name)
     {
-        if (makers.TryGetValue(name, out var make))
-            return made.GetOrAdd(name, _ => new Lazy<Sprite>(() => CachedContent.Sprite("sprite " + name, make))).Value;
+        if (made.TryGetValue(name, out var painted)) return painted.Value;
+        if (makers.TryGetValue(name, out var make)) return Paint(name, make);
         if (below is not null) return below.Get(name);
         throw new KeyNotFoundException($"There is no picture called \"{name}\".");
     }
+
+    // Apart from Get, so that a picture already painted is looked up without making the maker's closure.
+    private Sprite Paint(string name, Func<Sprite> make) =>
+        made.GetOrAdd(name, _ => new Lazy<Sprite>(() => CachedContent.Sprite("sprite " + name, make))).Value;
 
     /// <summary>Paints the named pictures ahead of need, on all cores at once.</summary>
     public void Prepare(IEnumerable<string> names) => Parallel.ForEach(names, n => Get(n));

@@ -26,7 +26,7 @@ public static class IndustrialDepot
             b.Road($"Cross road {z} east", z, 4f, 45f, alongZ: false);
         }
 
-        North(b, k, m);
+        North(b, k);
         Middle(b, k, m);
         South(b, k, m);
 
@@ -57,7 +57,7 @@ public static class IndustrialDepot
         b.Area("Area south", new Vector2(-46, -106), new Vector2(46, -62));
     }
 
-    private static void North(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k, IndustrialMaterials m)
+    private static void North(MapPartBuilder<IndustrialMaterials> b, MapKit<IndustrialMaterials> k)
     {
         Warehouse.Build(k, "Storage shed", new Vector3(-26, 0, 46), new Vector2(30, 24), 8f, Color.FromHex(0x9FB2BF),
             [new Doorway(WallSide.South, -2f), new Doorway(WallSide.East, 2f), new Doorway(WallSide.North, 8f, 3f, 3.5f)]);
