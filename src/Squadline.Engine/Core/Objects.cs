@@ -189,4 +189,21 @@ public static class Objects
 
     /// <summary>Keeps an object alive across scene loads.</summary>
     public static void KeepOnLoad(SceneObject o) => Runtime.Current.Scenes.KeepOnLoad(o);
+
+    /// <summary>
+    /// In a created hook: makes <paramref name="candidate"/> the one instance, kept across scene loads, and says
+    /// true; when another lives already, the candidate's object removes itself (its later hooks do not run) and
+    /// the answer is false.
+    /// </summary>
+    public static bool KeepSingle<T>(ref T? instance, T candidate) where T : Component
+    {
+        if (instance.Exists() && !ReferenceEquals(instance, candidate))
+        {
+            Destroy(candidate.SceneObject);
+            return false;
+        }
+        instance = candidate;
+        KeepOnLoad(candidate.SceneObject);
+        return true;
+    }
 }

@@ -19,16 +19,7 @@ public sealed class FetchingAndUpdatingGamestoreMainMenu : Component
 
     public static FetchingAndUpdatingGamestoreMainMenu? GetInstance() => Objects.Instance(ref _instance);
 
-    protected override void OnCreated()
-    {
-        if (_instance.Exists() && !ReferenceEquals(_instance, this))
-        {
-            Objects.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Objects.KeepOnLoad(SceneObject);
-    }
+    protected override void OnCreated() => Objects.KeepSingle(ref _instance, this);
 
     /// <summary>
     /// Reads the purchase file; a new player whose file does not read yet (judged afresh now, so that a

@@ -34,14 +34,7 @@ public sealed class FetchingAndUpdatingPlayerManagerMainMenu : Component
 
     protected override void OnCreated()
     {
-        if (_instance.Exists() && !ReferenceEquals(_instance, this))
-        {
-            Objects.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Objects.KeepOnLoad(SceneObject);
-        LoadLevelInfo();
+        if (Objects.KeepSingle(ref _instance, this)) LoadLevelInfo();
     }
 
     public void LoadLevelInfo()

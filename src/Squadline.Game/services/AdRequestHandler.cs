@@ -48,16 +48,7 @@ public sealed class AdRequestHandler : Component
     public IAdService Service => _service ??= new LocalAdService(Transform,
         Screens ?? throw new InvalidOperationException("The advert handler needs its screens before it shows anything."));
 
-    protected override void OnCreated()
-    {
-        if (_instance.Exists() && !ReferenceEquals(_instance, this))
-        {
-            Objects.Destroy(SceneObject);
-            return;
-        }
-        _instance = this;
-        Objects.KeepOnLoad(SceneObject);
-    }
+    protected override void OnCreated() => Objects.KeepSingle(ref _instance, this);
 
     protected override void OnFirstRun()
     {

@@ -27,16 +27,7 @@ public sealed class InAppReviewManager : Component
     public static string ReviewAddress => Runtime.Current.Prefs.GetString(PreferenceKeys.StorePageAddress, DefaultStorePage);
     public const string DefaultStorePage = "https://squadline.net/store/details?id=" + AppInfo.Identifier;
 
-    protected override void OnCreated()
-    {
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
-        {
-            Objects.Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        Objects.KeepOnLoad(SceneObject);
-    }
+    protected override void OnCreated() => Objects.KeepSingle(ref Instance, this);
 
     public void CheckForReview(out bool AskingReview)
     {

@@ -55,12 +55,7 @@ public sealed class Keeper : Component
     public static Keeper? Instance;
     public static int FirstRuns;
 
-    protected internal override void OnCreated()
-    {
-        if (Instance.Exists() && Instance != this) { Objects.Destroy(SceneObject); return; }
-        Instance = this;
-        Objects.KeepOnLoad(SceneObject);
-    }
+    protected internal override void OnCreated() => Objects.KeepSingle(ref Instance, this);
 
     protected internal override void OnFirstRun() => FirstRuns++;
 }
