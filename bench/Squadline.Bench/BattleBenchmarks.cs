@@ -38,7 +38,6 @@ public class BattleBenchmarks
         _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
-        Autoplay.Enabled = true;
         GameScenes.Register(_host.Runtime.Scenes);
         StartBattle();
     }

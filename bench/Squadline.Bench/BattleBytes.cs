@@ -33,7 +33,6 @@ internal static class BattleBytes
         using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = seed, DrawsInterface = false }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
-        Autoplay.Enabled = true;
         GameScenes.Register(host.Runtime.Scenes);
         BattleStart.Run(host, mapPart, weather, warmSeconds: 1f);
 

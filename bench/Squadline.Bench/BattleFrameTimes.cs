@@ -36,7 +36,6 @@ internal static class BattleFrameTimes
         using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = 1, DrawsInterface = false }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
-        Autoplay.Enabled = true;
         GameScenes.Register(host.Runtime.Scenes);
         int played = BattleStart.Run(host, mapPart, weather);
         for (int done = 0; done < warm; done += Stretch) played = PlayStretch(host, mapPart, weather, played, out _, out _);

@@ -3,10 +3,14 @@ using Squadline.Game;
 using Squadline.Game.Campaign;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
+using Squadline.Game.Player;
 
 namespace Squadline.Bench;
 
-/// <summary>The battle benchmarks' common start: a fresh quick battle on a map part in a weather, past the new-player panel and the first encounters.</summary>
+/// <summary>
+/// The battle benchmarks' common start: a fresh quick battle on a map part in a weather, with the user's soldier played
+/// by the computer as the simulate command plays it, past the new-player panel and the first encounters.
+/// </summary>
 internal static class BattleStart
 {
     public const float FrameTime = 1f / 60f;
@@ -18,6 +22,8 @@ internal static class BattleStart
     public static int Run(HeadlessHost host, int mapPart, string weather = "clear", float warmSeconds = WarmSeconds)
     {
         RunWideState.Reset();
+        // After the reset, which turns the computer's play off.
+        Autoplay.Enabled = true;
         BattleChoice.QuickBattle(mapPart);
         BattleChoice.SetWeather(weather);
         host.Load(CampaignMaps.BattleScene(mapPart));

@@ -39,7 +39,6 @@ internal sealed class HeldBattle : IDisposable
         Host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, BattleStart.FrameTime);
         Log.Output = TextWriter.Null;
         Physics.DeterministicSolver = true;
-        Autoplay.Enabled = true;
         GameScenes.Register(Host.Runtime.Scenes);
         Start();
     }
