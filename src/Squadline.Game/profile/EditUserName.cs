@@ -25,6 +25,9 @@ public sealed class EditUserName : Component
         CloseButton?.OnClick.AddListener(Close);
     }
 
+    // Opened to type a name: the field has the keyboard at once, without a click into it first.
+    protected override void OnBecameActive() => UserNameInput?.ActivateInputField();
+
     public static bool IsAcceptable(string name) => name.Length is >= MinLength and <= MaxLength;
 
     protected override void OnFrame()

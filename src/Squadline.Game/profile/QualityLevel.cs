@@ -16,7 +16,7 @@ public readonly record struct QualityLevel(GraphicsQuality Quality, float SceneS
     /// <summary>The levels from the cheapest to the finest; unknown stored values are ultra, as the settings screen shows them.</summary>
     public static readonly QualityLevel[] All =
     [
-        new(GraphicsQuality.LOW, SceneScale: 0.5f, FullResolution: false, DrawDistance: 60f, Sky: false, ParticleShare: 0.35f, PointLights: 0, PictureInterval: 3),
+        new(GraphicsQuality.LOW, SceneScale: 0.5f, FullResolution: false, DrawDistance: 100f, Sky: false, ParticleShare: 0.35f, PointLights: 0, PictureInterval: 3),
         new(GraphicsQuality.MEDIUM, SceneScale: 0.8f, FullResolution: false, DrawDistance: 200f, Sky: true, ParticleShare: 0.6f, PointLights: 2, PictureInterval: 2),
         new(GraphicsQuality.HIGH, SceneScale: 1f, FullResolution: false, DrawDistance: 600f, Sky: true, ParticleShare: 1f, PointLights: 4, PictureInterval: 1),
         new(GraphicsQuality.ULTRA, SceneScale: 1f, FullResolution: true, DrawDistance: 1000f, Sky: true, ParticleShare: 1f, PointLights: int.MaxValue, PictureInterval: 1),

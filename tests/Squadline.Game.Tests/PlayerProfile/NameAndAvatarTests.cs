@@ -24,6 +24,7 @@ public sealed class NameAndAvatarTests : IDisposable
         Profile.EditNameClicked();
         _f.Host.Step();
         var editor = Profile.EditUserNamePanel!.GetComponent<EditUserName>()!;
+        Assert.Same(editor.UserNameInput, EventSystem.Selected);
         editor.UserNameInput!.Text = name;
         _f.Host.Step(3);
         Assert.Equal(taken, editor.UserNameChangeButton!.Interactable);

@@ -101,6 +101,7 @@ public static class SettingsPanel
         s.MidGraphicsButton = RowChoice(c, "MidGraphicsButton", 1, Y(0), "MEDIUM");
         s.HighGraphicsButton = RowChoice(c, "HighGraphicsButton", 2, Y(0), "HIGH");
         s.UltraGraphicsButton = RowChoice(c, "UltraGraphicsButton", 3, Y(0), "ULTRA");
+        Label(c, "Quality hint", new Vector2(Left + 1120, Y(0)), new Vector2(400, 56), "Low runs fastest, ultra is sharpest", 22, TextAlign.MiddleLeft, Secondary);
         Label(c, "Frame rate label", new Vector2(Left, Y(1)), new Vector2(300, 56), "FRAME RATE", 26, TextAlign.MiddleLeft, Color.White);
         s.FpsLowFrameRateButton = RowChoice(c, "FpsLowFrameRateButton", 0, Y(1), "25");
         s.FpsMediumFrameRateButton = RowChoice(c, "FpsMediumFrameRateButton", 1, Y(1), "35");
