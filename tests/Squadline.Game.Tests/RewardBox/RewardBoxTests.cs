@@ -69,6 +69,20 @@ public sealed class RewardBoxTests : IDisposable
         Assert.Equal(1f / Box.Prizes[0].WinsNeeded, Box.WinFillImage!.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1, Constants.IsRainModeUnlocked)]
+    // Prizes are won in order, but a map unlocked by the campaign does not stop the box at the snow mode.
+    [InlineData(1, Constants.IsRainModeUnlocked, Constants.IsWinterMapUnlocked)]
+    [InlineData(2, Constants.IsRainModeUnlocked, Constants.IsSnowModeUnlocked)]
+    [InlineData(3, Constants.IsRainModeUnlocked, Constants.IsSnowModeUnlocked, Constants.IsWinterMapUnlocked)]
+    public void TheNextPrizeIsTheFirstInOrderStillLocked(int prize, params string[] unlocked)
+    {
+        _m.Build();
+        Unlock(unlocked);
+        Assert.Same(Box.Prizes[prize], Box.NextPrize());
+    }
+
     [Fact]
     public void TheNextPrizeIsTheFirstStillLockedAndTheWinterMapCanBePaidWithGold()
     {
