@@ -10,16 +10,22 @@ namespace Squadline.Desktop;
 /// Particles as squares that face the camera (or stand upright, or lie flat, as the source asks), blended or
 /// added, tested against depth but not writing it.
 /// </summary>
-internal sealed class ParticlePass
+internal sealed class ParticlePass : IDisposable
 {
     private readonly GpuResources _resources;
     private readonly EngineTexture _dot;
+    // A buffer for each source drawn in a frame: refilling one that a draw of the frame still reads would wait for it.
+    private readonly List<QuadBuffer> _buffers = new();
+    private int _used;
 
     public ParticlePass(GpuResources resources)
     {
         _resources = resources;
         _dot = SoftDot(32);
     }
+
+    /// <summary>Call once a frame: the buffers are refilled from the first again.</summary>
+    public void BeginFrame() => _used = 0;
 
     /// <summary>Draws every source the camera sees; raylib's 3D matrices for the camera must be current.</summary>
     public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Vector3 eyePosition, Quaternion eyeRotation)
@@ -54,6 +60,7 @@ internal sealed class ParticlePass
             // those nearer than their half size, or a streak nearer than twice its length, are left out.
             float nearFactor = stretch > 1f ? 4f * stretch : 1f;
             if (source.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
+            var quads = NextBuffer();
             for (int i = 0; i < count; i++)
             {
                 float half = sizes[i] * 0.5f;
@@ -63,18 +70,10 @@ internal sealed class ParticlePass
                 if (Vector3.DistanceSquared(p, eye) < reach * reach) continue;
                 var r = right * half;
                 var u = up * (half * stretch);
-                var c = Colors.ToRaylib(colors[i]);
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin((int)DrawMode.Quads);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Vertex(p - r + u, 0, 1);
-                Vertex(p - r - u, 0, 0);
-                Vertex(p + r - u, 1, 0);
-                Vertex(p + r + u, 1, 1);
-                Rlgl.End();
+                if (quads.IsFull) { quads.Draw(texture); quads = NextBuffer(); }
+                quads.Add(p - r + u, p - r - u, p + r - u, p + r + u, Colors.ToRaylib(colors[i]));
             }
-            Rlgl.SetTexture(0);
+            quads.Draw(texture);
             if (source.Additive) Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();
@@ -82,10 +81,18 @@ internal sealed class ParticlePass
         Rlgl.EnableDepthMask();
     }
 
-    private static void Vertex(Vector3 p, float u, float v)
+    private QuadBuffer NextBuffer()
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        if (_used == _buffers.Count) _buffers.Add(new QuadBuffer());
+        var b = _buffers[_used++];
+        b.Clear();
+        return b;
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in _buffers) b.Dispose();
+        _buffers.Clear();
     }
 
     // A round spot that fades to its edge, for sources without a picture.

@@ -86,6 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawCalls = 0;
             _merger.BeginFrame();
+            _particles.BeginFrame();
             _world = RenderWorld.Of(runtime.Scenes.Active);
             _persistentWorld = RenderWorld.Of(runtime.Scenes.Persistent);
             _world?.RefreshBatches();
@@ -403,6 +404,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _ui.Dispose();
         _font.Dispose();
         _merger.Dispose();
+        _particles.Dispose();
         _post.Dispose();
         _sky.Dispose();
         _lit.Dispose();
