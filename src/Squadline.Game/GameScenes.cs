@@ -2,7 +2,6 @@ using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
-using Squadline.Game.Core;
 
 namespace Squadline.Game;
 

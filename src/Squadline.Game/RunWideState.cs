@@ -1,6 +1,5 @@
 using Squadline.Game.Audio;
 using Squadline.Game.Campaign;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;

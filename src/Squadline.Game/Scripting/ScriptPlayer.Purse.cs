@@ -1,5 +1,4 @@
 using System.Globalization;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Scripting;
 

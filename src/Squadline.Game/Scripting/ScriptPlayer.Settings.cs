@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;

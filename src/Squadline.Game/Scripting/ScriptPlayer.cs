@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.UI;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Scripting;

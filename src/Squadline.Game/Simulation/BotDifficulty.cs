@@ -1,5 +1,4 @@
 using Squadline.Engine.Platform;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Simulation;

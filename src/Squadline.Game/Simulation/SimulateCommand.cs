@@ -1,10 +1,6 @@
 using System.Diagnostics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
-using Squadline.Engine.Physics;
 using Squadline.Game.Campaign;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
 using Squadline.Game.Services;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Achievements;
 
 /// <summary>The note that shows a doubled pair: "400 x 2" over 800, for cash and for gold.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Achievements;
 
 /// <summary>One feat's line on the panel: its count and what it pays in cash and in gold.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
 using Squadline.Game.Match;
 using Squadline.Game.Services;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.AdOffers;
 
 /// <summary>The advert packages' result: the two rewards earned, or the notice that no advert is available.</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.AdOffers;
 
 /// <summary>The home screen's panel of advert packages, which the quick offer also draws from.</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.AdOffers;
 
 /// <summary>The card that shows the two rewards a watched advert gave, with their chime.</summary>

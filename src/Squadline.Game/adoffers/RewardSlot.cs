@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.AdOffers;
 
 /// <summary>One reward shown in a result panel: its picture, the gun of a bullet reward, and "+amount".</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.AdOffers;
 
 /// <summary>The pictures of the rewards: one for each kind, and the three guns that a bullet reward names.</summary>

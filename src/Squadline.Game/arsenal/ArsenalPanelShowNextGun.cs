@@ -1,6 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 
 namespace Squadline.Game.Arsenal;

@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Arsenal;
 
 /// <summary>A gun's three upgrade rows (impact, fire rate, magazine capacity): a slider, the next level's bar and a percentage each.</summary>

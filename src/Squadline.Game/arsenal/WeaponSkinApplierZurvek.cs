@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Arsenal;
 
 /// <summary>A gun model that wears its gun's current skin: the body and the magazine take the skin's material.</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>The shared holder of the menu buttons' sounds and the source they play on.</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>The main menu's click player for its normal and buy buttons.</summary>

@@ -1,7 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>Plays a click of its kind on the shared click source when its button is pressed.</summary>

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
 
 namespace Squadline.Game.Audio;
 

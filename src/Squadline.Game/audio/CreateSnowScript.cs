@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>

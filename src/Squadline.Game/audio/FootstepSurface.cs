@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>The steps heard on ground of one surface tag.</summary>

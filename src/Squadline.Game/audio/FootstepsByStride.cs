@@ -1,5 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Player;
 

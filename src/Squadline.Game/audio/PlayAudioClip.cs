@@ -1,6 +1,4 @@
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 
 namespace Squadline.Game.Audio;
 

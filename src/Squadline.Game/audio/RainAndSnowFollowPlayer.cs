@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>Keeps its object 13 units above the user's soldier.</summary>

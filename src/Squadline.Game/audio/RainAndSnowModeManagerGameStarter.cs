@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Audio;

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>

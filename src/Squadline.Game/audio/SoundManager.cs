@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>Three menu sounds on the object's own audio source.</summary>

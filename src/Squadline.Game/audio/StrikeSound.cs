@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Audio;
 
 /// <summary>The sound of a result star striking, called by the result animation.</summary>

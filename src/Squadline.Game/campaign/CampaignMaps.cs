@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Campaign;
 
 /// <summary>The four maps in episode order, with what the episode and map screens read of each.</summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Campaign;
 
 /// <summary>Draws the eye to a level row that has just opened: it swells and settles a few times while enabled.</summary>

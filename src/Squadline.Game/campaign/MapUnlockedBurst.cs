@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Campaign;
 
 /// <summary>The glow that bursts over a map tile when the map opens: it grows and fades, then hides itself.</summary>

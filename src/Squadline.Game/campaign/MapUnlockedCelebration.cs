@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Campaign;

@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Campaign;
 
 /// <summary>Three star pictures in a row, gold for the stars won and grey for the rest.</summary>

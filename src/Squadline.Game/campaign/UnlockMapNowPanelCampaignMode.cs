@@ -1,6 +1,4 @@
 using System.Globalization;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
 using Squadline.Game.Economy;
 
 namespace Squadline.Game.Campaign;

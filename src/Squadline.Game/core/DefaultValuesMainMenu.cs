@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Core;
 
 /// <summary>Default player names: random first names by gender and last names.</summary>

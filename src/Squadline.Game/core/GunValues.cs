@@ -1,4 +1,3 @@
-using System.Numerics;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Core;

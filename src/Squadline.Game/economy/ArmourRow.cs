@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>The loadout's row of one piece of armour: bought with gold, then worn or not.</summary>

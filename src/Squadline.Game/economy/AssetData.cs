@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>One item of the store's catalogue: what it is, what it costs and what a purchase gives.</summary>

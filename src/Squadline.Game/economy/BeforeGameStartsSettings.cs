@@ -1,9 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Menus;
 using Squadline.Game.Profile;

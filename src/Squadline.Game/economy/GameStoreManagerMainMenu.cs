@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
 using Squadline.Game.Persistence;
 using Squadline.Game.Services;

@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>The store's stat bars of the shown gun: handling, accuracy, range and impact out of 100.</summary>

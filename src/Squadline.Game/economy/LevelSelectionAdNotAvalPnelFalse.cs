@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>The notice that no advert is available: it closes itself 2.5 s (real time) after it is shown.</summary>

@@ -1,8 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Economy;

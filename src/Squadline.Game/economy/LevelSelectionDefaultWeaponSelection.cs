@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>One gun's card in the loadout: its button, use text, low-ammunition text, border, glows and counts.</summary>

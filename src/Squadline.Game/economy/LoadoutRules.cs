@@ -1,5 +1,3 @@
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>The loadout's ammunition rules for each gun, and the rounds of a gun as the economy holds them.</summary>

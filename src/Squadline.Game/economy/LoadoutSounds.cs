@@ -1,4 +1,3 @@
-using Squadline.Engine.Audio;
 using Squadline.Game.Profile;
 
 namespace Squadline.Game.Economy;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Squadline.Engine.Core;
 
 namespace Squadline.Game.Economy;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Services;
 

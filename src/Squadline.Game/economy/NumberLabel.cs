@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>A text that shows a number and is rewritten only when the number changes, so a frame that shows the same number allocates nothing.</summary>

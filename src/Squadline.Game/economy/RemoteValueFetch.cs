@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Economy;

@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Economy;
 
 /// <summary>The store's list of items beside the shown one: the shown entry is marked and its texts turn dark.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
 using Squadline.Game.Offer;
 using Squadline.Game.RewardBox;
 

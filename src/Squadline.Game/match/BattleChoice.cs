@@ -1,5 +1,3 @@
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The class-level battle choice that the battle-preparation scene leaves for a battle scene.</summary>

@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 

@@ -1,11 +1,5 @@
-using System.Collections;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
 using Squadline.Game.Campaign;
-using Squadline.Game.Core;
 using Squadline.Game.Persistence;
 using Squadline.Game.Player;
 using Squadline.Game.Services;

@@ -1,10 +1,5 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Profile;
 

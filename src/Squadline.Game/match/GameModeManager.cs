@@ -1,8 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-
 namespace Squadline.Game.Match;
 
 /// <summary>An area whose scenery colliders are on only while the user's area probe is inside it.</summary>

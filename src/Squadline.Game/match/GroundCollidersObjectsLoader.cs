@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 

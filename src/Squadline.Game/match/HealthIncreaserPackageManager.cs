@@ -1,8 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>A health pack: anything of the user's side walking in heals the user to 300 when hurt.</summary>

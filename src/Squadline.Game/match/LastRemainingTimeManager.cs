@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The big number of the last seconds; its pulse animation calls <see cref="UpdateTimeText"/>.</summary>

@@ -1,8 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Match;

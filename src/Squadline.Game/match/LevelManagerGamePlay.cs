@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The campaign level being played: its difficulty, rewards, kills needed, lives and counters.</summary>

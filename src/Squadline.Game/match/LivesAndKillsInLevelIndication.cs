@@ -1,7 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Match;
 
 /// <summary>A campaign indicator: kills against the kills needed, and one icon per life left.</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The map of the battle being played; hides the half of the industrial map that is not played.</summary>

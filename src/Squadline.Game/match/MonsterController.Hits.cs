@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;

@@ -1,15 +1,6 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Navigation;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Engine.Animation;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Match;

@@ -1,8 +1,4 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Match;
 
 /// <summary>One row of the result table: a soldier (or a side's total) with kills, deaths and head-shots; the user's own row is marked.</summary>

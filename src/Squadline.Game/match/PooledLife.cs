@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>Gives a pooled copy back to its pool after a time of game time, as a timed destroy would remove it.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
-using Squadline.Engine.Physics;
 using Squadline.Game.Audio;
 
 namespace Squadline.Game.Match;

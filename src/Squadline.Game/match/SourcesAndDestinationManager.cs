@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>

@@ -1,10 +1,4 @@
-using System.Collections;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Match;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The kill feed: its rows are reused in turn, the newest shown last.</summary>

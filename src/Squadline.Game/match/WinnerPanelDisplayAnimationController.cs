@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Match;
 
 /// <summary>The sound cues of a result panel's animation.</summary>

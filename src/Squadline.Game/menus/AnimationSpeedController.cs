@@ -1,7 +1,4 @@
-using System.Collections;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
 
 namespace Squadline.Game.Menus;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Menus;

@@ -1,9 +1,4 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Menus;
 
 /// <summary>Opens and closes the profile, store and settings panels from their buttons; all three start closed.</summary>

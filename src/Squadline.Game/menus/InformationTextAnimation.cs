@@ -1,7 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Menus;

@@ -1,9 +1,5 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.UI;
 using Squadline.Game.Campaign;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Menus;

@@ -1,6 +1,4 @@
-using System.Collections;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Menus;
 

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Services;
 
 namespace Squadline.Game.Menus;

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Routines;
 
 namespace Squadline.Game.Menus;
 

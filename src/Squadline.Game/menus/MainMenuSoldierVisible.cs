@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Menus;
 
 /// <summary>Shows and hides the main menu's 3D soldier, for the panels that cover it.</summary>

@@ -1,10 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;

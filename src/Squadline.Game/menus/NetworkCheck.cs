@@ -1,5 +1,4 @@
 using Squadline.Engine.Platform;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Menus;
 

@@ -1,6 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.UI;
 using Squadline.Game.Economy;
 
 namespace Squadline.Game.Menus;

@@ -1,9 +1,4 @@
-using System.Collections;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Services;
 

@@ -1,6 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Services;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Menus;
 
 /// <summary>Marks a battle scene as the offline battle; others find it through <see cref="GetInstance"/>.</summary>

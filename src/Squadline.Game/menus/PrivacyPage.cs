@@ -1,6 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Menus;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Menus;
 
 /// <summary>The terms screen of the very first start: the menu stays hidden until the terms are accepted once.</summary>

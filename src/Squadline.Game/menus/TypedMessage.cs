@@ -1,9 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Menus;
 
 /// <summary>

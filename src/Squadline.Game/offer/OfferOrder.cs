@@ -1,5 +1,4 @@
 using Squadline.Game.Arsenal;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Offer;
 

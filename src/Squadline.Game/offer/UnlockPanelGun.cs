@@ -1,6 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Arsenal;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Offer;
 

@@ -1,5 +1,3 @@
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Persistence;
 
 /// <summary>

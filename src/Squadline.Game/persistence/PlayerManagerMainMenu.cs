@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Persistence;
 
 /// <summary>

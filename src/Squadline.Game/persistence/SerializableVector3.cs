@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadline.Game.Persistence;
 
 /// <summary>A position that can be stored in a save file.</summary>

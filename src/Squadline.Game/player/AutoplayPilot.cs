@@ -1,9 +1,5 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Navigation;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Player;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Player;
 
 /// <summary>A hit-direction arrow: it counts down from 100 by 3 a frame and hides at 0, fading as it goes.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Routines;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;

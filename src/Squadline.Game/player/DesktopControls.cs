@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.UI;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
 using Squadline.Engine.Platform;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Player;
 
 /// <summary>The frame counter: frames of the last second of real time, as "N FPS".</summary>

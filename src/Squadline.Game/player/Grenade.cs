@@ -1,6 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
 
 namespace Squadline.Game.Player;

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Game.Match;
 using Squadline.Game.Profile;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Player;
 
 /// <summary>Keeps an object facing another, every physics step.</summary>

@@ -1,7 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Player;
 

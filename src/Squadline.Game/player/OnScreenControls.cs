@@ -1,7 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Player;
 

@@ -1,13 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 

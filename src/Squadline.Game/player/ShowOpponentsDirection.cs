@@ -1,5 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using Squadline.Game.Match;
 

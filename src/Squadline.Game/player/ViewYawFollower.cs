@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 
 namespace Squadline.Game.Player;

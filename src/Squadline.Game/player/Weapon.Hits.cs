@@ -1,9 +1,5 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Particles;
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Player;

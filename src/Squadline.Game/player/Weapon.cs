@@ -1,12 +1,5 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Profile;

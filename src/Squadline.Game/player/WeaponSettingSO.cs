@@ -1,8 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Player;
 

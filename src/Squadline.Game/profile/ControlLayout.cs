@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Profile;

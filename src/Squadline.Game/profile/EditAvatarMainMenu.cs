@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Profile;
 
 /// <summary>The avatar panel: cancel closes it, keeping the avatar chosen meanwhile.</summary>

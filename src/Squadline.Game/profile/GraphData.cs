@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Profile;
 
 /// <summary>One plotted series of the chart: its colour, its line and dot sizes and the last dot drawn.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Profile;
 
 /// <summary>The avatar index of a button of the avatar picker.</summary>

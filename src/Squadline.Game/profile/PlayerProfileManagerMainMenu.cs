@@ -1,10 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-using Squadline.Game.Core;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Profile;

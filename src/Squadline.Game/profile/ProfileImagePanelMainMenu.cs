@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Profile;

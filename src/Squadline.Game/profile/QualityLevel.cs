@@ -1,4 +1,3 @@
-using Squadline.Engine.Rendering;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Profile;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Profile;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Profile;

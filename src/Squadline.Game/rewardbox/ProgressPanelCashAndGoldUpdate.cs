@@ -1,6 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
 

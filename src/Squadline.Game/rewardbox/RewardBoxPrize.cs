@@ -1,5 +1,3 @@
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.RewardBox;
 
 /// <summary>One prize of the reward box: the preference that marks it won, what it needs, its picture and its message.</summary>

@@ -1,5 +1,4 @@
 using Squadline.Game.Audio;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.RewardBox;

@@ -1,6 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Input;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Services;
 

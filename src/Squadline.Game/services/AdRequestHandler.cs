@@ -1,7 +1,3 @@
-using System.Collections;
-using Squadline.Engine.Core;
-using Squadline.Engine.Routines;
-
 namespace Squadline.Game.Services;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Services;

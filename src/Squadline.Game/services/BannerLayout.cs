@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadline.Game.Services;
 
 /// <summary>The banner's place on the 1920 × 1080 reference canvas, which the screens under it keep clear.</summary>

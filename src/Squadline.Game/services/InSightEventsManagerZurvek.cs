@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Squadline.Engine.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Services;

@@ -1,7 +1,4 @@
-using System.Collections;
-using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
-using Squadline.Engine.Routines;
 
 namespace Squadline.Game.Services;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Services;
 
 /// <summary>The home screen's banner hooks, and the advert bookkeeping shared by the menus and the battle.</summary>

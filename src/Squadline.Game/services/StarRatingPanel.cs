@@ -1,8 +1,4 @@
-using System.Collections;
-using Squadline.Engine.Core;
 using Squadline.Engine.Platform;
-using Squadline.Engine.Routines;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Services;
 

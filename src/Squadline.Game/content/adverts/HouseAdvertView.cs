@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Content.Adverts;
 
 /// <summary>Shows the next house advert each time its strip or screen appears, and the one after every <see cref="RotateSeconds"/> while it stays.</summary>

@@ -1,4 +1,3 @@
-using Squadline.Engine.UI;
 using Squadline.Game.Content.Campaign;
 using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Menus;

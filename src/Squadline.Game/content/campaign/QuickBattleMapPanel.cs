@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;

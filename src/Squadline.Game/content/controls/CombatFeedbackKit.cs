@@ -1,11 +1,6 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Content.Weapons;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 using static Squadline.Game.Content.Controls.ControlKit;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Content.Controls;
 
 /// <summary>A small picture that says what a count is, shown only while the count shows a number.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.UI;
 using static Squadline.Game.Core.CrossHairAnimatorNames;
 
 namespace Squadline.Game.Content.Controls;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Controls;
 
 /// <summary>While the scope's view is on the screen the first-person weapon is not drawn: the eye is at the scope.</summary>

@@ -1,15 +1,9 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Menus;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Content.Store;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Store.ShopKit;

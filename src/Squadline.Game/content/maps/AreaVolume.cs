@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>A trigger volume over one area of a map part, for switching that area's scenery colliders.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>A wooden cable drum standing on its rim, its axle along local x: wood-tagged cover.</summary>

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>Which wall of a rectangular building a doorway is in.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>A parked forklift facing local +z, its forks down, with a pallet load: metal-tagged cover.</summary>

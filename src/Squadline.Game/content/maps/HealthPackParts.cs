@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>A health pack: the root with its trigger volume, the case, its glow, and the burst shown when taken (inactive).</summary>

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>The industrial map: its two parts, its shared materials and the paved square of part 2 that the rain wets as tiles.</summary>

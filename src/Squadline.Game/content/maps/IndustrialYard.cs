@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>A yard light: a steel pole with an arm and a glowing lamp head facing local +z.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>An axis-aligned box of world space: where a map part's playable ground lies.</summary>

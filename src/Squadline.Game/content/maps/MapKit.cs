@@ -1,8 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
 
 namespace Squadline.Game.Content.Maps;
 

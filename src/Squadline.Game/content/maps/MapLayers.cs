@@ -1,6 +1,4 @@
-using Squadline.Engine.Physics;
 using Squadline.Game.Content.Weapons;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Maps;
 

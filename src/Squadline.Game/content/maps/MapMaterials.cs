@@ -1,5 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Textures;
 
 namespace Squadline.Game.Content.Maps;

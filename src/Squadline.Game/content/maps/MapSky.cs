@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 
 namespace Squadline.Game.Content.Maps;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>The precast concrete wall round a map part, with pilasters, a coping and a closed steel gate.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>Pipes: an overhead rack on steel posts that soldiers walk under, and low runs on sleepers that give cover.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>Stacks of ribbed shipping containers, one collider per stack, drawn as one merged mesh each.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>

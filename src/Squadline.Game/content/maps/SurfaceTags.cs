@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>The tags of scenery colliders: what a bullet, a step or the rain makes of a surface.</summary>

@@ -1,5 +1,4 @@
 using Squadline.Game.AdOffers;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Menus;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
-using Squadline.Engine.UI;
 using Squadline.Game.Content.Adverts;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Campaign;
@@ -10,7 +6,6 @@ using Squadline.Game.Content.Loadout;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Services;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Menus;
 using static Squadline.Game.Content.Menus.MenuKit;

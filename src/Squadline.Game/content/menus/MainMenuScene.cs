@@ -1,12 +1,9 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Adverts;
 using Squadline.Game.Content.Profile;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Economy;
-using Squadline.Game.Core;
 using Squadline.Game.Menus;
 using Squadline.Game.Persistence;
 using Squadline.Game.Services;

@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Menus;
 
 namespace Squadline.Game.Content.Menus;

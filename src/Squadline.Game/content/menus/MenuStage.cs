@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;

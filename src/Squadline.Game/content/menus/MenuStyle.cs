@@ -1,5 +1,3 @@
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Menus;
 
 /// <summary>The menus' look, the battle screen's: dark translucent panels, four accent colours with fixed meanings, a few text sizes.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Menus;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.AdOffers;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Sounds;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Menus;
 using Squadline.Game.Services;

@@ -1,4 +1,3 @@
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 
 namespace Squadline.Game.Content.Pictures;

@@ -1,12 +1,8 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Preview;
 

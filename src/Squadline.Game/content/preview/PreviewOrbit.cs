@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Content.Preview;
 
 /// <summary>Circles the camera round a point, looking at it: the preview's fly-over.</summary>

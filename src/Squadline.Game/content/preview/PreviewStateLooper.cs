@@ -1,5 +1,4 @@
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
 
 namespace Squadline.Game.Content.Preview;
 

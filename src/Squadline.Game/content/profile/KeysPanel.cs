@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Player;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;

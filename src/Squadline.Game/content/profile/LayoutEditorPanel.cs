@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Scenes;

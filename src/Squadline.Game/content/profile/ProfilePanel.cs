@@ -1,10 +1,5 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Scenes;
-using Squadline.Game.Core;
 using Squadline.Game.Menus;
 using Squadline.Game.Profile;
 using static Squadline.Game.Content.Profile.PanelKit;

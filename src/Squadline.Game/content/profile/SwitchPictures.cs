@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Match;
 using static Squadline.Game.Content.Scenes.HudKit;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Content.Results;
 
 /// <summary>Confetti over a panel: small coloured pieces that flutter down from the top while it is shown.</summary>

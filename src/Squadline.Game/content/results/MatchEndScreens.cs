@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Content.Adverts;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
 using Squadline.Game.Match;
 

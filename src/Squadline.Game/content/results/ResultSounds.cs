@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.Match;
 

@@ -1,5 +1,3 @@
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Results;
 
 /// <summary>The colours of the screens after a battle, one palette for them all.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Sounds;
 using Squadline.Game.RewardBox;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
-using Squadline.Engine.Rendering;
 
 namespace Squadline.Game.Content.Scenes;
 

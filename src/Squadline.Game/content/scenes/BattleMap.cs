@@ -1,4 +1,3 @@
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
 
 namespace Squadline.Game.Content.Scenes;

@@ -1,13 +1,8 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
-using Squadline.Engine.Physics;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Campaign;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Soldiers;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using Squadline.Game.Match;
 using Squadline.Game.Menus;

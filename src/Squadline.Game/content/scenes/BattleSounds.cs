@@ -1,4 +1,3 @@
-using Squadline.Engine.Audio;
 using Squadline.Game.Audio;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Content.Sounds;

@@ -1,7 +1,4 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Navigation;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Match;
 

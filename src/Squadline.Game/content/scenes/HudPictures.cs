@@ -1,5 +1,3 @@
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Scenes;

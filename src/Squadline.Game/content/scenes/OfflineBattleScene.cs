@@ -1,5 +1,4 @@
 using Squadline.Engine.Scenes;
-using Squadline.Game.Core;
 using Squadline.Game.Match;
 
 namespace Squadline.Game.Content.Scenes;

@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Maps;
 using Squadline.Game.Match;

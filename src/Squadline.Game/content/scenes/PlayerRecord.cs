@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Game.Core;
 using Squadline.Game.Persistence;
 
 namespace Squadline.Game.Content.Scenes;

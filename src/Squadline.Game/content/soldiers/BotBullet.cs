@@ -1,9 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Soldiers;
 

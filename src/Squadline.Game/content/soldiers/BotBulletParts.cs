@@ -1,6 +1,3 @@
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-
 namespace Squadline.Game.Content.Soldiers;
 
 /// <summary>A bot's bullet template: the glowing tracer with its free-flying body (no gravity, no drag), its small trigger, and its own short flash.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
 
 namespace Squadline.Game.Content.Soldiers;

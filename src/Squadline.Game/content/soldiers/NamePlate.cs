@@ -1,8 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
-
 namespace Squadline.Game.Content.Soldiers;
 
 /// <summary>

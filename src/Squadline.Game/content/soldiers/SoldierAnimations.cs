@@ -1,6 +1,4 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using static Squadline.Game.Core.SoldierAnimatorNames;
 

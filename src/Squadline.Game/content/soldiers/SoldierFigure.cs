@@ -1,6 +1,4 @@
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 
 namespace Squadline.Game.Content.Soldiers;
 

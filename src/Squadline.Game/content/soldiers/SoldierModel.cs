@@ -1,13 +1,6 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 using Squadline.Game.Content.Maps;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Soldiers;
 

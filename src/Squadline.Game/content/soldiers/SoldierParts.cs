@@ -1,10 +1,4 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-using Squadline.Engine.UI;
 
 namespace Squadline.Game.Content.Soldiers;
 

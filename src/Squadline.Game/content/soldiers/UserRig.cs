@@ -1,10 +1,4 @@
-using System.Numerics;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Maps;
-using Squadline.Game.Core;
 using Squadline.Game.Profile;
 
 namespace Squadline.Game.Content.Soldiers;

@@ -1,8 +1,3 @@
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Physics;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Soldiers;
 
 /// <summary>

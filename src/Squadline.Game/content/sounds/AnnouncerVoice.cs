@@ -1,4 +1,3 @@
-using Squadline.Engine.Audio;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Sounds;

@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>Soldiers' own sounds: footsteps, pain and death cries, the breathing of a badly hurt soldier, a jump.</summary>

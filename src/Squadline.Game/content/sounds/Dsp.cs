@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>What bullets and blasts sound like when they arrive: blasts, ricochets, hits on metal, wood, concrete and flesh.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>Menu and match cues: clicks, buzzes, chimes, ticks, the start horn and the end stingers.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Audio;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>Looping beds: the menu's music, the battle's ambience, the rain. Each loop is folded so that its end runs into its start.</summary>

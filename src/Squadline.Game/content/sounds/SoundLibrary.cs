@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Squadline.Engine.Audio;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Sounds;

@@ -1,5 +1,3 @@
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Content.Sounds;
 
 /// <summary>The names of the sound library's clips. Where the game already names a sound, that name is used.</summary>

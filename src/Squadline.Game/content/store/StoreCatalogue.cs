@@ -1,6 +1,5 @@
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
-using Squadline.Game.Core;
 using Squadline.Game.Economy;
 using static Squadline.Game.Economy.AssetData;
 using Squadline.Game.Content.Pictures;

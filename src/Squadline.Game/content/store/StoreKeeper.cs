@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Economy;
 
 namespace Squadline.Game.Content.Store;

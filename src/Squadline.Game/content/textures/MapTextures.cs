@@ -1,4 +1,3 @@
-using Squadline.Engine.Rendering;
 using Squadline.Engine.Platform;
 
 namespace Squadline.Game.Content.Textures;

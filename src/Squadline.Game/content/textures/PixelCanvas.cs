@@ -1,5 +1,3 @@
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Textures;
 
 /// <summary>A square picture in linear float channels that the texture recipes paint into, then turn into a <see cref="Texture"/>.</summary>

@@ -1,5 +1,3 @@
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Textures;
 
 /// <summary>

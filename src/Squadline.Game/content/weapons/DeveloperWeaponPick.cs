@@ -1,4 +1,3 @@
-using Squadline.Engine.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Content.Weapons;

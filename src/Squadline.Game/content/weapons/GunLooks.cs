@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Squadline.Game.Content.Weapons;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
 using static Squadline.Game.Content.Weapons.MeshParts;
 
 namespace Squadline.Game.Content.Weapons;

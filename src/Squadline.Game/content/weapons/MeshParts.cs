@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Weapons;
 
 /// <summary>Short ways to place the primitive parts of a model: a box, a cylinder lying along z, a sphere, each tinted.</summary>

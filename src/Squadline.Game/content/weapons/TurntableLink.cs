@@ -1,5 +1,3 @@
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Content.Weapons;
 
 /// <summary>Keeps a turntable's stand, and so its camera, running only while the view that shows it is on the screen.</summary>

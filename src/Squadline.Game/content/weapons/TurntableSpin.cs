@@ -1,6 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-
 namespace Squadline.Game.Content.Weapons;
 
 /// <summary>Turns a gun on its stand, in real time so that a paused battle's end still shows it turning.</summary>

@@ -1,12 +1,7 @@
 using Squadline.Game.Arsenal;
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Content.Sounds;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Content.Weapons;

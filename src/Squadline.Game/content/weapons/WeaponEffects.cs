@@ -1,9 +1,5 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
-using Squadline.Engine.Rendering;
 using Squadline.Engine.UI.Pictures;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Weapons;
 

@@ -1,6 +1,3 @@
-using Squadline.Engine.Physics;
-using Squadline.Game.Core;
-
 namespace Squadline.Game.Content.Weapons;
 
 /// <summary>The layer of what the user's weapons throw about (shells, grenades), and what it does not touch.</summary>

@@ -1,11 +1,7 @@
-using System.Numerics;
-using Squadline.Engine.Core;
 using Squadline.Engine.Particles;
-using Squadline.Engine.UI;
 using Squadline.Engine.UI.Pictures;
 using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Sounds;
-using Squadline.Game.Core;
 using Squadline.Game.Player;
 using Squadline.Game.Content.Pictures;
 

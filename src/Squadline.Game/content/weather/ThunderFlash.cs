@@ -1,6 +1,4 @@
 using Squadline.Engine.Animation;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Player;
 
 namespace Squadline.Game.Content.Weather;

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Squadline.Engine.Animation;
-using Squadline.Engine.Audio;
-using Squadline.Engine.Core;
 using Squadline.Engine.Mathematics;
 using Squadline.Engine.Particles;
-using Squadline.Engine.Rendering;
 using Squadline.Game.Audio;
 using Squadline.Game.Content.Scenes;
 using Squadline.Game.Content.Soldiers;

@@ -1,4 +1,3 @@
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Textures;
 
 namespace Squadline.Game.Content.Weather;

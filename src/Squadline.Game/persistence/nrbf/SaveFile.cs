@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
-using Squadline.Engine.Core;
 
 namespace Squadline.Game.Persistence;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>The future base's pieces: raised decks with ramps, lit pillars, cargo pods, low barriers, the reactor and the force fields.</summary>

@@ -1,6 +1,4 @@
-using Squadline.Engine.Rendering;
 using Squadline.Game.Content.Scenes;
-using Squadline.Game.Core;
 
 namespace Squadline.Game.Content.Maps;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Squadline.Engine.Core;
-using Squadline.Engine.Rendering;
-
 namespace Squadline.Game.Content.Maps;
 
 /// <summary>The outpost's buildings and cover: log huts, fuel tanks, pines, snow banks and watch towers.</summary>
