@@ -35,10 +35,7 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1, DrawsInterface = false }, BattleStart.FrameTime);
-        Log.Output = TextWriter.Null;
-        Physics.DeterministicSolver = true;
-        GameScenes.Register(_host.Runtime.Scenes);
+        _host = BattleStart.Host(_data);
         StartBattle();
     }
 

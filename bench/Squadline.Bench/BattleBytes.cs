@@ -30,10 +30,7 @@ internal static class BattleBytes
             else { Console.Error.WriteLine($"unknown option {args[i]}"); return 2; }
         }
         string data = Path.Combine(Path.GetTempPath(), "squadline-bench-bytes-" + Environment.ProcessId);
-        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = seed, DrawsInterface = false }, BattleStart.FrameTime);
-        Log.Output = TextWriter.Null;
-        Physics.DeterministicSolver = true;
-        GameScenes.Register(host.Runtime.Scenes);
+        using var host = BattleStart.Host(data, seed);
         BattleStart.Run(host, mapPart, weather, warmSeconds: 1f);
 
         using var samples = new AllocationSamples();

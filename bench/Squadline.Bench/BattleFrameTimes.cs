@@ -33,10 +33,7 @@ internal static class BattleFrameTimes
             else { Console.Error.WriteLine($"unknown option {args[i]}"); return 2; }
         }
         string data = Path.Combine(Path.GetTempPath(), "squadline-bench-frame-" + Environment.ProcessId);
-        using var host = new HeadlessHost(new RuntimeOptions { DataDirectory = data, Seed = 1, DrawsInterface = false }, BattleStart.FrameTime);
-        Log.Output = TextWriter.Null;
-        Physics.DeterministicSolver = true;
-        GameScenes.Register(host.Runtime.Scenes);
+        using var host = BattleStart.Host(data);
         int played = BattleStart.Run(host, mapPart, weather);
         for (int done = 0; done < warm; done += Stretch) played = PlayStretch(host, mapPart, weather, played, out _, out _);
 

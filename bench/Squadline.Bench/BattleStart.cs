@@ -1,4 +1,6 @@
+using Squadline.Engine.Core;
 using Squadline.Engine.Hosting;
+using Squadline.Engine.Physics;
 using Squadline.Game;
 using Squadline.Game.Campaign;
 using Squadline.Game.Core;
@@ -17,6 +19,16 @@ internal static class BattleStart
     public const float WarmSeconds = 20f;
     /// <summary>The battle lasts 2:30; measured stretches end well before that.</summary>
     public const int LastFrame = (int)(130f / FrameTime);
+
+    /// <summary>The benchmarks' headless game: seeded, quiet, with the deterministic solver and the game's scenes.</summary>
+    public static HeadlessHost Host(string dataDir, int seed = 1, bool drawsInterface = false)
+    {
+        var host = new HeadlessHost(new RuntimeOptions { DataDirectory = dataDir, Seed = seed, DrawsInterface = drawsInterface }, FrameTime);
+        Log.Output = TextWriter.Null;
+        Physics.DeterministicSolver = true;
+        GameScenes.Register(host.Runtime.Scenes);
+        return host;
+    }
 
     /// <summary>Starts the battle on <paramref name="mapPart"/> in <paramref name="weather"/>, plays <paramref name="warmSeconds"/> of it and returns how many frames of it have been played.</summary>
     public static int Run(HeadlessHost host, int mapPart, string weather = "clear", float warmSeconds = WarmSeconds)

@@ -36,10 +36,7 @@ internal sealed class HeldBattle : IDisposable
         Renderer = new RaylibRenderer();
         Yardstick = new RaylibBaseline();
         Display.TextMeasurer = Renderer.TextMeasurer;
-        Host = new HeadlessHost(new RuntimeOptions { DataDirectory = _data, Seed = 1 }, BattleStart.FrameTime);
-        Log.Output = TextWriter.Null;
-        Physics.DeterministicSolver = true;
-        GameScenes.Register(Host.Runtime.Scenes);
+        Host = BattleStart.Host(_data, drawsInterface: true);
         Start();
     }
 
