@@ -9,6 +9,8 @@ return args switch
     ["battle-bytes", ..] => BattleBytes.Run(args),
     ["battle-frame", ..] => BattleFrameTimes.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
+    ["interface-costs", ..] => InterfaceCosts.Run(args),
+    ["mini-map", ..] => MiniMapCosts.Run(args),
     _ => RunBenchmarks(args),
 };
 

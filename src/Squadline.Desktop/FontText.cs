@@ -162,7 +162,9 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         int index = Raylib.GetGlyphIndex(font, codepoint);
         var rec = font.Recs[index];
         var info = font.Glyphs[index];
-        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        // The sheet's margin round each glyph is clear: drawn at its size or larger, a texel of it is all the
+        // filter reaches, and the rest would only blend nothing; shrunk, the smaller copies reach further.
+        float scale = size / font.BaseSize, pad = scale >= 1f ? MathF.Min(font.GlyphPadding, 1f) : font.GlyphPadding;
         float x = at.X + (info.OffsetX - pad) * scale, y = at.Y + (info.OffsetY - pad) * scale;
         float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
         float s0 = (sheet.X + rec.X - pad) / sheet.Width, t0 = (sheet.Y + rec.Y - pad) / sheet.Height;
