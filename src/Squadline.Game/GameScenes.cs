@@ -22,7 +22,7 @@ public static class GameScenes
     /// <summary>What each scene can make on spare cores before its build, for a start to begin while its window opens.</summary>
     private static readonly IReadOnlyDictionary<string, Action> Preparations = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
-        [Constants.MainMenuScene] = MenuContent.PrepareInBackground,
+        [Constants.MainMenuScene] = MainMenuScene.PrepareInBackground,
         [Constants.GamePlayScene] = BattleContent.PrepareInBackground,
         [Constants.OfflineModeGameScene] = BattleContent.PrepareInBackground,
         [Constants.DirtMapScene] = BattleContent.PrepareInBackground,
