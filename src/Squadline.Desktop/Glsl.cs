@@ -143,6 +143,27 @@ internal static class Glsl
     public static string LitVariant(string source, bool fog, bool points, bool snow) =>
         source.Replace("#version 330", "#version 330" + (fog ? "\n#define FOG" : "") + (points ? "\n#define POINTS" : "") + (snow ? "\n#define SNOW" : ""));
 
+    // The sky dome: its vertex colours and nothing else, so that a pixel of sky costs no texture read.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     // The post passes: one vertex shader for all, texel size of the source for the box filters.
     public const string PostVertex = """
         #version 330
