@@ -16,6 +16,8 @@ public sealed class Routine : IAsyncWait
     internal int ResumeFrame;
     internal Func<bool>? Condition;
     internal IAsyncWait? Async;
+    /// <summary>In the runner's list, which keeps a finished routine until the end of its pass.</summary>
+    internal bool Listed;
 
     internal Routine(Component host, IEnumerator body)
     {
@@ -23,8 +25,20 @@ public sealed class Routine : IAsyncWait
         Top = body;
     }
 
-    public Component Host { get; }
+    public Component Host { get; private set; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>Makes a let-go handle a fresh run of <paramref name="body"/>.</summary>
+    internal void Restart(Component host, IEnumerator body)
+    {
+        Host = host;
+        Top = body;
+        Outer?.Clear();
+        Kind = WaitKind.Frame;
+        Condition = null;
+        Async = null;
+        IsDone = false;
+    }
 
     public void Stop() => IsDone = true;
 }

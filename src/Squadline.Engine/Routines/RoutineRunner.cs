@@ -25,9 +25,10 @@ internal sealed class RoutineRunner
     public Routine? Start(Component host, IEnumerator body)
     {
         if (!host.Exists() || !host.SceneObject.ActiveInHierarchy) return null;
-        var r = new Routine(host, body);
+        var r = body is RoutineMachine machine ? machine.Begin(host) : new Routine(host, body);
         (host.RoutineList ??= new List<Routine>()).Add(r);
         _routines.Add(r);
+        r.Listed = true;
         Resume(r);
         return r;
     }
@@ -138,7 +139,12 @@ internal sealed class RoutineRunner
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsDone) { r.Host.RoutineList?.Remove(r); continue; }
+            if (r.IsDone)
+            {
+                r.Host.RoutineList?.Remove(r);
+                r.Listed = false;
+                continue;
+            }
             _routines[w++] = r;
         }
         if (w < _routines.Count) _routines.RemoveRange(w, _routines.Count - w);
@@ -209,7 +215,11 @@ internal sealed class RoutineRunner
 
     public void Reset()
     {
-        foreach (var r in _routines) r.IsDone = true;
+        foreach (var r in _routines)
+        {
+            r.IsDone = true;
+            r.Listed = false;
+        }
         _routines.Clear();
         _calls.Clear();
     }

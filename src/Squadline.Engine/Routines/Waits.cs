@@ -23,13 +23,14 @@ public abstract class Wait
 /// <summary>Waits seconds of game time (frozen at time scale 0).</summary>
 public sealed class WaitSeconds(float seconds) : Wait
 {
-    public float Duration { get; } = seconds;
+    /// <summary>Read when the wait begins, so a routine machine may set its own wait anew for each wait.</summary>
+    public float Duration { get; internal set; } = seconds;
 }
 
 /// <summary>Waits seconds of real time (runs at time scale 0).</summary>
 public sealed class WaitRealSeconds(float seconds) : Wait
 {
-    public float Duration { get; } = seconds;
+    public float Duration { get; internal set; } = seconds;
 }
 
 /// <summary>Waits until the condition holds, testing it once a frame.</summary>

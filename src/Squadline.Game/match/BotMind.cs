@@ -26,6 +26,7 @@ public sealed class BotMind(MonsterController soldier)
 
     /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
     private Action? _reloadFinished;
+    private RoutineMachines<Firing>? _firing;
 
     private bool IsOpponent => !Constants.IsPlayersSide(soldier.Team);
 
@@ -40,7 +41,7 @@ public sealed class BotMind(MonsterController soldier)
         var found = IsOpponent ? FindTargetAmong(teams.PlayersTeam, OpponentsRayLength) : FindTargetAmong(teams.OpponentsTeam, TeamMatesRayLength);
         if (found is null) return;
         soldier._IsFighting = true;
-        soldier.StartRoutine(Fire(found));
+        StartFiring(found);
     }
 
     private SceneObject? FindTargetAmong(List<SceneObject> candidates, float rayLength)
@@ -85,36 +86,60 @@ public sealed class BotMind(MonsterController soldier)
 
     private static Vector3 AimPoint(Collider collider) => collider.Bounds.Center;
 
-    /// <summary>Fires at the target in bursts, once a frame at most, until it is gone, dead or out of sight.</summary>
-    public IEnumerator Fire(SceneObject target)
+    /// <summary>Fires at <paramref name="target"/> in bursts, once a frame at most, until it is gone, dead or out of sight.</summary>
+    public void StartFiring(SceneObject target)
     {
-        var targetSoldier = target.GetComponent<MonsterController>();
-        var aim = targetSoldier?.BodyCollider;
-        soldier.Target = aim?.SceneObject;
-        while (true)
-        {
-            if (targetSoldier is null || aim is null || !target.ActiveInHierarchy || targetSoldier._isDead || !soldier._IsFighting || soldier._isDead)
-            {
-                var agent = soldier.ThisAgent;
-                if (agent is not null && !agent.Enabled && !soldier._isReloading)
-                {
-                    agent.Enabled = true;
-                    agent.SetDestination(soldier.DestinationPoint);
-                }
-                soldier._IsFighting = false;
-                soldier._lastShotTime = 0f;
-                soldier._nextShootTime = 0f;
-                yield break;
-            }
+        var run = (_firing ??= new RoutineMachines<Firing>(() => new Firing(this))).Free();
+        run.Target = target;
+        run.Start(soldier);
+    }
 
-            if (soldier._lastShotTime >= soldier._nextShootTime)
-            {
-                if (HasLineOfFire(aim)) FireAt(targetSoldier, aim);
-                else soldier._IsFighting = false;
-            }
-            soldier._lastShotTime += Time.DeltaTime;
-            yield return null;
+    /// <summary>One firing run: several may overlap when a bot picks a new target in the frame its last run stops.</summary>
+    private sealed class Firing(BotMind mind) : RoutineMachine
+    {
+        public SceneObject Target = null!;
+        private MonsterController? _targetSoldier;
+        private Collider? _aim;
+
+        protected override bool Step()
+        {
+            if (Phase++ == 0) _aim = mind.TakeAim(_targetSoldier = Target.GetComponent<MonsterController>());
+            return mind.FireOnce(Target, _targetSoldier, _aim) && WaitFrame();
         }
+    }
+
+    /// <summary>The target's body, which the bot aims at and which the rest of the battle reads as its target.</summary>
+    private Collider? TakeAim(MonsterController? target)
+    {
+        var aim = target?.BodyCollider;
+        soldier.Target = aim?.SceneObject;
+        return aim;
+    }
+
+    /// <summary>A frame of firing: a shot when it is time for one; false once the fight is over.</summary>
+    private bool FireOnce(SceneObject target, MonsterController? targetSoldier, Collider? aim)
+    {
+        if (targetSoldier is null || aim is null || !target.ActiveInHierarchy || targetSoldier._isDead || !soldier._IsFighting || soldier._isDead)
+        {
+            var agent = soldier.ThisAgent;
+            if (agent is not null && !agent.Enabled && !soldier._isReloading)
+            {
+                agent.Enabled = true;
+                agent.SetDestination(soldier.DestinationPoint);
+            }
+            soldier._IsFighting = false;
+            soldier._lastShotTime = 0f;
+            soldier._nextShootTime = 0f;
+            return false;
+        }
+
+        if (soldier._lastShotTime >= soldier._nextShootTime)
+        {
+            if (HasLineOfFire(aim)) FireAt(targetSoldier, aim);
+            else soldier._IsFighting = false;
+        }
+        soldier._lastShotTime += Time.DeltaTime;
+        return true;
     }
 
     private bool HasLineOfFire(Collider aim)

@@ -36,21 +36,39 @@ public sealed class GameModeManager : Component
     public Material? GreenMaterial;
     public Material? RedMaterial;
     public SceneObject? Player;
+    [NotCopied] private RoutineMachines<Respawn>? _respawns;
 
     public static GameModeManager? GetInstance() => Objects.Instance(ref _instance);
 
     protected override void OnCreated() => _instance = this;
 
     /// <summary>Brings a dead bot back: it lies for 3.5 s, is away for 5 s, then spawns at a new pair.</summary>
-    public void RevivePlayer(MonsterController soldier) => StartRoutine(Respawn(soldier));
-
-    private IEnumerator Respawn(MonsterController soldier)
+    public void RevivePlayer(MonsterController soldier)
     {
-        yield return RespawnLieTime;
-        soldier.SceneObject.SetActive(false);
-        yield return RespawnAwayTime;
-        soldier.SceneObject.SetActive(true);
-        if (!Constants.IsPlayersSide(soldier.Team)) ShowOpponentsDirection.GetInstance()?.AddNewOpponentsPointer(soldier.SceneObject);
+        var run = (_respawns ??= new RoutineMachines<Respawn>(static () => new Respawn())).Free();
+        run.Soldier = soldier;
+        run.Start(this);
+    }
+
+    private sealed class Respawn : RoutineMachine
+    {
+        public MonsterController Soldier = null!;
+
+        protected override bool Step()
+        {
+            switch (Phase++)
+            {
+                case 0:
+                    return WaitFor(RespawnLieTime);
+                case 1:
+                    Soldier.SceneObject.SetActive(false);
+                    return WaitFor(RespawnAwayTime);
+                default:
+                    Soldier.SceneObject.SetActive(true);
+                    if (!Constants.IsPlayersSide(Soldier.Team)) ShowOpponentsDirection.GetInstance()?.AddNewOpponentsPointer(Soldier.SceneObject);
+                    return false;
+            }
+        }
     }
 
     /// <summary>Halts the soldiers when the match ends.</summary>

@@ -14,7 +14,7 @@ public sealed class HeadShotAndDoubleKillNotificationManager : Component
     public Sprite? TrippleKillSprite;
     public Sprite? RevengeSprite;
     public Sprite? BrureForceSprite;
-    public Routine? NotificationShow;
+    [NotCopied] private Show? _show;
 
     public static HeadShotAndDoubleKillNotificationManager? GetInstance() => Objects.Instance(ref _instance);
 
@@ -23,21 +23,48 @@ public sealed class HeadShotAndDoubleKillNotificationManager : Component
     /// <summary>Shows the banner of <paramref name="type"/>, replacing the one showing.</summary>
     public void ShowNotification(string type)
     {
-        StopRoutine(NotificationShow);
-        NotificationShow = StartRoutine(Show(type));
+        var show = _show ??= new Show(this);
+        show.Type = type;
+        show.Start(this);
     }
 
-    private IEnumerator Show(string type)
+    /// <summary>After 0.4 s the banner, its picture and its announcement (a head shot's 0.2 s later); 2 s on, it goes.</summary>
+    private sealed class Show(HeadShotAndDoubleKillNotificationManager banner) : RoutineMachine
     {
-        yield return new WaitRealSeconds(0.4f);
+        public string Type = "";
+        private const float Delay = 0.4f, HeadShotAnnounceDelay = 0.2f, ShownFor = 2f;
+
+        protected override bool Step()
+        {
+            switch (Phase++)
+            {
+                case 0:
+                    return WaitRealSeconds(Delay);
+                case 1:
+                    banner.ShowImage(Type);
+                    if (Type == Constants.HeadShotAnnounce) return WaitRealSeconds(HeadShotAnnounceDelay);
+                    Phase++;
+                    return WaitRealSeconds(ShownFor);
+                case 2:
+                    AudioManager.GetInstance()?.Announce(Type);
+                    return WaitRealSeconds(ShownFor);
+                default:
+                    banner.NotificationAnnouncementImage1?.SceneObject.SetActive(false);
+                    banner.NotificationAnnouncementImage2?.SceneObject.SetActive(false);
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>The free one of the two banner images, showing the picture of <paramref name="type"/>; the announcement at once but for a head shot's.</summary>
+    private void ShowImage(string type)
+    {
         var image = NotificationAnnouncementImage1 is { SceneObject.ActiveSelf: true } ? NotificationAnnouncementImage2 : NotificationAnnouncementImage1;
         image?.SceneObject.SetActive(true);
         switch (type)
         {
             case Constants.HeadShotAnnounce:
                 SetSprite(image, HeadShotSprite);
-                yield return new WaitRealSeconds(0.2f);
-                AudioManager.GetInstance()?.Announce(type);
                 break;
             case Constants.DoubleKillAnnounce:
                 SetSprite(image, DoubleKillSprite);
@@ -54,9 +81,6 @@ public sealed class HeadShotAndDoubleKillNotificationManager : Component
                 SetSprite(image, BrureForceSprite);
                 break;
         }
-        yield return new WaitRealSeconds(2f);
-        NotificationAnnouncementImage1?.SceneObject.SetActive(false);
-        NotificationAnnouncementImage2?.SceneObject.SetActive(false);
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)

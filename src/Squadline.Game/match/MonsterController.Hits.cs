@@ -52,7 +52,7 @@ public sealed partial class MonsterController
         // A shot bot fights back at once.
         _IsFighting = true;
         FaceTowards(hitterObject.Transform.Position);
-        StartRoutine(Shoot(hitterObject));
+        Shoot(hitterObject);
     }
 
     private void ShowHealthOnBar()

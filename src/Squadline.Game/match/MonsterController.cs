@@ -31,6 +31,9 @@ public sealed partial class MonsterController : Component
     private static readonly WaitSeconds ScaleInterval = new(0.3f);
 
     private BotMind? _mind;
+    [NotCopied] private WaitThen? _goalLater;
+    [NotCopied] private Repeating? _snapScaling;
+    private Vector3 _goal;
 
     public int MainHealth;
     public int KelvarHealth;
@@ -137,7 +140,7 @@ public sealed partial class MonsterController : Component
                 HealthSlider.Value = MainHealth;
             }
             SetHitCollidersEnabled(true);
-            StartRoutine(ComputeColliderScale());
+            (_snapScaling ??= new Repeating(ScaleSnapColliders, ScaleInterval)).Start(this);
         }
         else
         {
@@ -145,7 +148,11 @@ public sealed partial class MonsterController : Component
             MainHealth = TeamMateHealth;
         }
 
-        if (SourceAndDestination is not null) StartRoutine(SetNavmeshDestination(SourceAndDestination.GetDestination(Team)));
+        if (SourceAndDestination is not null)
+        {
+            _goal = SourceAndDestination.GetDestination(Team);
+            (_goalLater ??= new WaitThen(GoalDelay, TakeGoal)).Start(this);
+        }
     }
 
     protected override void OnFirstRun()
@@ -213,36 +220,29 @@ public sealed partial class MonsterController : Component
         if (BodySnapCollider is not null) BodySnapCollider.Enabled = enabled;
     }
 
-    /// <summary>Gives a spawned bot its goal one second after it appeared.</summary>
-    public IEnumerator SetNavmeshDestination(Vector3 point)
+    /// <summary>Gives a spawned bot its goal, one second after it appeared.</summary>
+    private void TakeGoal()
     {
-        yield return GoalDelay;
-        if (GameManager.GetInstance() is { IsGameFinished: true }) yield break;
+        if (GameManager.GetInstance() is { IsGameFinished: true }) return;
         if (ThisAgent is not null)
         {
             if (!ThisAgent.Enabled) ThisAgent.Enabled = true;
-            ThisAgent.SetDestination(point);
+            ThisAgent.SetDestination(_goal);
             DestinationPoint = ThisAgent.Destination;
         }
-        else DestinationPoint = point;
+        else DestinationPoint = _goal;
         _isDead = false;
         ReadyToFight = true;
     }
 
-    /// <summary>Grows an opponent's aim-assist boxes with its distance from the user, every 0.3 s.</summary>
-    public IEnumerator ComputeColliderScale()
+    /// <summary>Grows an opponent's aim-assist boxes with its distance from the user, every 0.3 s while it lives.</summary>
+    private void ScaleSnapColliders()
     {
-        while (true)
-        {
-            var user = GameManager.GetInstance()?.Player;
-            if (user is not null && MaxCollisionScaleDistance > 0f)
-            {
-                float t = Angles.Clamp01(Vector3.Distance(Transform.Position, user.Transform.Position) / MaxCollisionScaleDistance);
-                if (HeadSnapCollider is not null) HeadSnapCollider.Size = Vector3.Lerp(MinSnapHeadColliderScale, MaxSnapHeadColliderScale, t);
-                if (BodySnapCollider is not null) BodySnapCollider.Size = Vector3.Lerp(MinSnapBodyColliderScale, MaxSnapBodyColliderScale, t);
-            }
-            yield return ScaleInterval;
-        }
+        var user = GameManager.GetInstance()?.Player;
+        if (user is null || MaxCollisionScaleDistance <= 0f) return;
+        float t = Angles.Clamp01(Vector3.Distance(Transform.Position, user.Transform.Position) / MaxCollisionScaleDistance);
+        if (HeadSnapCollider is not null) HeadSnapCollider.Size = Vector3.Lerp(MinSnapHeadColliderScale, MaxSnapHeadColliderScale, t);
+        if (BodySnapCollider is not null) BodySnapCollider.Size = Vector3.Lerp(MinSnapBodyColliderScale, MaxSnapBodyColliderScale, t);
     }
 
     protected override void OnFrame()
@@ -332,8 +332,8 @@ public sealed partial class MonsterController : Component
     /// <summary>The bot's target search, from the frame step.</summary>
     public void EnemyAIToShoot() => Mind.Search();
 
-    /// <summary>The bot's firing routine at <paramref name="target"/>; also started when a bot is hit.</summary>
-    public IEnumerator Shoot(SceneObject target) => Mind.Fire(target);
+    /// <summary>The bot fires at <paramref name="target"/>; also when a bot is hit.</summary>
+    public void Shoot(SceneObject target) => Mind.StartFiring(target);
 
     /// <summary>The end of a bot's reload, called by the reload when its time is up.</summary>
     public void SoldiersReloadFinished() => Mind.ReloadFinished();

@@ -29,6 +29,7 @@ public sealed class AmmoManager : Component
     public int _eb;
     public int _currentMagaxine;
     public int NumberOfGrenades;
+    [NotCopied] private RoutineMachines<WaitThen>? _reloadsLater;
 
     private static readonly WaitRealSeconds ReloadWait = new(ReloadAnimDelay);
 
@@ -85,12 +86,11 @@ public sealed class AmmoManager : Component
     public void Reload()
     {
         Stock?.SetAmmoCountValue(BulletIndex, MaxAmmo);
-        StartRoutine(ReloadAnim());
+        (_reloadsLater ??= new RoutineMachines<WaitThen>(() => new WaitThen(ReloadWait, ReloadAnim))).Free().Start(this);
     }
 
-    public IEnumerator ReloadAnim()
+    private void ReloadAnim()
     {
-        yield return ReloadWait;
         GetComponent<Weapon>()?.ReloadBegin();
         if (!IsKnifeOrGranade) Show(NoOfBulletsDisplay, Stock?.GetNumberOfAmmo(BulletIndex) ?? MaxAmmo);
     }

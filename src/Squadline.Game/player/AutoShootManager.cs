@@ -30,6 +30,7 @@ public sealed class AutoShootManager : Component
     public Image? AutoShootBorder;
     public Image? ManualShootBorder;
     public Transform? CameraHolder;
+    [NotCopied] private RoutineMachines<ReloadPause>? _reloadPauses;
 
     public static AutoShootManager? GetInstance() => Objects.Instance(ref Instance);
 
@@ -112,12 +113,29 @@ public sealed class AutoShootManager : Component
         if (Cursor is not null) Cursor.Color = cursorDefaultColor;
     }
 
-    /// <summary>Pauses the aim assist for the reload's duration (real time), then puts back what it was.</summary>
-    public IEnumerator Reloading(float t)
+    /// <summary>Pauses the aim assist for a reload of <paramref name="seconds"/> (real time) run on <paramref name="reloading"/>, then puts back what it was.</summary>
+    public void PauseForReload(Component reloading, float seconds)
     {
-        bool before = ToSnap;
-        ToSnap = false;
-        yield return new WaitRealSeconds(t);
-        ToSnap = before;
+        var pause = (_reloadPauses ??= new RoutineMachines<ReloadPause>(() => new ReloadPause(this))).Free();
+        pause.Seconds = seconds;
+        pause.Start(reloading);
+    }
+
+    private sealed class ReloadPause(AutoShootManager auto) : RoutineMachine
+    {
+        public float Seconds;
+        private bool _before;
+
+        protected override bool Step()
+        {
+            if (Phase++ == 0)
+            {
+                _before = auto.ToSnap;
+                auto.ToSnap = false;
+                return WaitRealSeconds(Seconds);
+            }
+            auto.ToSnap = _before;
+            return false;
+        }
     }
 }

@@ -9,6 +9,7 @@ public sealed class BloodOnCamera : Component
     public const float FadeStep = 0.05f;
 
     private Image? _image;
+    [NotCopied] private Fade? _fade;
 
     protected override void OnBecameActive()
     {
@@ -16,17 +17,24 @@ public sealed class BloodOnCamera : Component
         if (_image is null) return;
         _image.Color = _image.Color with { A = StartAlpha };
         _image.Enabled = true;
-        StartRoutine(Fade());
+        (_fade ??= new Fade(this)).Start(this);
     }
 
-    private IEnumerator Fade()
+    /// <summary>A step at the end of each frame, the first after the frame it appeared in.</summary>
+    private sealed class Fade(BloodOnCamera blood) : RoutineMachine
     {
-        while (true)
+        protected override bool Step() => (Phase++ == 0 || blood.FadeOnce()) && WaitFor(Wait.EndOfFrame);
+    }
+
+    /// <summary>Fades a step; false once faded out, when the flash has gone back to its pool.</summary>
+    private bool FadeOnce()
+    {
+        if (_image is not null && _image.Color.A > 0f)
         {
-            yield return Wait.EndOfFrame;
-            if (_image is null || _image.Color.A <= 0f) break;
             _image.Color = _image.Color with { A = _image.Color.A - FadeStep };
+            return true;
         }
         TemplatePool.Of(SceneObject).Release(SceneObject);
+        return false;
     }
 }

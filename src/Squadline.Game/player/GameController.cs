@@ -7,13 +7,22 @@ public sealed class GameController : Component
     public float _timeCounter;
     public int _frameCounter;
 
+    private const int CachedRates = 1000;
+    // Each rate's text is made the first time it shows, so that a steady frame rate allocates nothing.
+    private static readonly string?[] RateTexts = new string?[CachedRates];
+
     protected override void OnFrame()
     {
         _timeCounter += Time.UnscaledDeltaTime;
         _frameCounter++;
         if (_timeCounter < 1f) return;
-        if (FPSCounter is not null) FPSCounter.Content = CountTexts.Of(_frameCounter) + " FPS";
+        if (FPSCounter is not null) FPSCounter.Content = RateText(_frameCounter);
         _timeCounter = 0f;
         _frameCounter = 0;
     }
+
+    private static string RateText(int frames) =>
+        (uint)frames < CachedRates ? RateTexts[frames] ??= Compose(frames) : Compose(frames);
+
+    private static string Compose(int frames) => CountTexts.Of(frames) + " FPS";
 }

@@ -35,6 +35,7 @@ public sealed class PlayerBoyController : Component
 
     private Rigidbody? _body;
     private readonly WaitSeconds _buttonPause = new(ButtonPause);
+    [NotCopied] private RoutineMachines<ButtonBack>? _buttonPauses;
 
     public static PlayerBoyController? GetInstance() => Objects.Instance(ref Instance);
 
@@ -88,7 +89,7 @@ public sealed class PlayerBoyController : Component
         if (sounds?.JumpSound is not null) sounds.PlaySoundClip(sounds.JumpSound);
         if (JumpButton is null) return;
         JumpButton.Interactable = false;
-        StartRoutine(MakeButtonInteractible(JumpButton));
+        MakeButtonInteractibleLater(JumpButton);
     }
 
     /// <summary>The crouch control: down, or back up where there is room over the head.</summary>
@@ -107,17 +108,30 @@ public sealed class PlayerBoyController : Component
         if (auto is not null) auto.ToShoot = false;
         if (ShootButton is null) return;
         ShootButton.Interactable = false;
-        StartRoutine(MakeButtonInteractible(ShootButton));
+        MakeButtonInteractibleLater(ShootButton);
     }
 
     /// <summary>After the pause the button works again, auto-fire is allowed again and any jump is over.</summary>
-    private IEnumerator MakeButtonInteractible(Button button)
+    private void MakeButtonInteractibleLater(Button button)
     {
-        yield return _buttonPause;
-        button.Interactable = true;
-        var auto = AutoShootManager.GetInstance();
-        if (auto is not null) auto.ToShoot = true;
-        IsJumping = false;
+        var pause = (_buttonPauses ??= new RoutineMachines<ButtonBack>(() => new ButtonBack(this))).Free();
+        pause.Button = button;
+        pause.Start(this);
+    }
+
+    private sealed class ButtonBack(PlayerBoyController controls) : RoutineMachine
+    {
+        public Button Button = null!;
+
+        protected override bool Step()
+        {
+            if (Phase++ == 0) return WaitFor(controls._buttonPause);
+            Button.Interactable = true;
+            var auto = AutoShootManager.GetInstance();
+            if (auto is not null) auto.ToShoot = true;
+            IsJumping = false;
+            return false;
+        }
     }
 
     /// <summary>Throws a grenade when the stock has one and the hand is free; the counter on the button drops by one.</summary>

@@ -66,7 +66,7 @@ public sealed partial class Weapon
         reloading = true;
         canShot = false;
         var auto = AutoShootManager.GetInstance();
-        if (auto is not null) StartRoutine(auto.Reloading(reloadAnimationDuration));
+        auto?.PauseForReload(this, reloadAnimationDuration);
         SetGrenadeButton(false);
         if (useAnimator && animator is not null)
         {

@@ -34,12 +34,7 @@ public sealed partial class Weapon : Component
     public float scopeFOV;
     public float scopeSensitivityX = 1f;
     public float scopeSensitivityY = 1f;
-    public float meleeAttackDistance;
-    public float meleeAttackRate;
-    public int meleeDamagePoints;
-    public float meleeRigidbodyHitForce;
-    public float meleeHitTime;
-    public AudioClip? meleeHitFX;
+    public MeleeSettings melee = new();
     public float bulletInitialVelocity;
     public float airResistanceForce;
     public int projectilePoolSize;
@@ -130,13 +125,7 @@ public sealed partial class Weapon : Component
         bulletInitialVelocity = s.bulletInitialVelocity;
         airResistanceForce = s.airResistanceForce;
         projectilePoolSize = s.projectilePoolSize;
-        if (weaponType != WeaponType.Melee) return;
-        meleeAttackDistance = s.meleeAttackDistance;
-        meleeAttackRate = s.meleeAttackRate;
-        meleeDamagePoints = s.meleeDamagePoints;
-        meleeRigidbodyHitForce = s.meleeRigidbodyHitForce;
-        meleeHitTime = s.meleeHitTime;
-        meleeHitFX = s.meleeHitFX;
+        if (weaponType == WeaponType.Melee) melee = s.melee;
     }
 
     private void BuildShellsAndFlash()
@@ -229,9 +218,9 @@ public sealed partial class Weapon : Component
             audioSource.PlayOneShot(shotSFX);
         }
         animator?.Play(WeaponAnimatorNames.Attack);
-        Invoke(nameof(MeleeHit), meleeHitTime);
+        Invoke(nameof(MeleeHit), melee.meleeHitTime);
         recoilComponent?.AddRecoil(recoil);
-        nextFireTime = Time.GameTime + meleeAttackRate;
+        nextFireTime = Time.GameTime + melee.meleeAttackRate;
     }
 
     /// <summary>The knife reaches what the view looks at: it sounds, and bodies are pushed (soldiers take no harm from it).</summary>
@@ -239,12 +228,12 @@ public sealed partial class Weapon : Component
     {
         if (cam is null) return;
         var view = cam.Transform;
-        if (!Physics.Raycast(view.Position, view.Forward, out var hit, meleeAttackDistance)) return;
-        audioSource?.PlayOneShot(meleeHitFX);
+        if (!Physics.Raycast(view.Position, view.Forward, out var hit, melee.meleeAttackDistance)) return;
+        audioSource?.PlayOneShot(melee.meleeHitFX);
         var body = hit.Rigidbody;
         if (body is null) return;
         if (hit.SceneObject.CompareTag("Target")) body.IsKinematic = false;
-        body.AddForceAtPosition(view.Forward * meleeRigidbodyHitForce, hit.Point);
+        body.AddForceAtPosition(view.Forward * melee.meleeRigidbodyHitForce, hit.Point);
     }
 
     private void StartThrow()

@@ -30,12 +30,7 @@ public sealed class WeaponSettingSO
     /// <summary>The look's sensitivity in the scope view, across and up and down, at <see cref="scopeFOV"/>.</summary>
     public float scopeSensitivityX = 1f;
     public float scopeSensitivityY = 1f;
-    public float meleeAttackDistance;
-    public float meleeAttackRate;
-    public int meleeDamagePoints;
-    public float meleeRigidbodyHitForce;
-    public float meleeHitTime;
-    public AudioClip? meleeHitFX;
+    public MeleeSettings melee = new();
     public float bulletInitialVelocity = 360f;
     public float airResistanceForce = 0.1f;
     /// <summary>Inactive template of a shot, with <see cref="BalisticProjectile"/> and a body.</summary>

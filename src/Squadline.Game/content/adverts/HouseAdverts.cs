@@ -23,6 +23,9 @@ internal static class HouseAdverts
 
     private static int _next;
 
+    /// <summary>Paints every advert's picture ahead of need (for a scene's loading step), so that the banner's turns make none.</summary>
+    public static void PreparePictures() => Parallel.ForEach(All, a => _ = a.Picture());
+
     /// <summary>A new run starts the turn from the first advert.</summary>
     public static void FreshRun() => _next = 0;
 

@@ -1,4 +1,5 @@
 using Squadline.Engine.UI.Pictures;
+using Squadline.Game.Content.Adverts;
 using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Results;
 using Squadline.Game.Content.Sounds;
@@ -31,5 +32,6 @@ internal static class BattleContent
         () => GameSprites.Prepare(SpriteNames),
         () => _ = SoldierTextures.Camo,
         BattleSounds.Prepare,
+        HouseAdverts.PreparePictures,
         () => SoundLibrary.Prepare(SoundLibrary.Names));
 }

@@ -49,12 +49,15 @@ public sealed class WeaponSettings
             weaponType = WeaponType.Melee,
             shotSFX = SoundLibrary.Get(SoundNames.Swoosh),
             recoil = new Vector3(1.5f, -2f, 0f),
-            meleeAttackDistance = 2.2f,
-            meleeAttackRate = 0.5f,
-            meleeDamagePoints = 20,
-            meleeRigidbodyHitForce = 6f,
-            meleeHitTime = 0.15f,
-            meleeHitFX = SoundLibrary.Get(SoundNames.MeleeHit),
+            melee = new MeleeSettings
+            {
+                meleeAttackDistance = 2.2f,
+                meleeAttackRate = 0.5f,
+                meleeDamagePoints = 20,
+                meleeRigidbodyHitForce = 6f,
+                meleeHitTime = 0.15f,
+                meleeHitFX = SoundLibrary.Get(SoundNames.MeleeHit),
+            },
         };
     }
 
