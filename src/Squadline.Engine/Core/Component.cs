@@ -19,7 +19,8 @@ public abstract class Component : EngineObject
     internal bool InUpdateLists;
     internal readonly int[] ListSlots = [-1, -1, -1, -1];
     internal List<Routine>? RoutineList;
-    internal HookSet Hooks => HookSet.Of(GetType());
+    private HookSet? _hooks;
+    internal HookSet Hooks => _hooks ??= HookSet.Of(GetType());
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
