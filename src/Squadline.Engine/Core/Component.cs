@@ -19,6 +19,7 @@ public abstract class Component : EngineObject
     internal bool InUpdateLists;
     internal readonly int[] ListSlots = [-1, -1, -1, -1];
     internal List<Routine>? RoutineList;
+    internal Dictionary<string, Action>? NamedCalls;
     internal HookSet Hooks => HookSet.Of(GetType());
 
     public SceneObject SceneObject { get; internal set; } = null!;

@@ -23,12 +23,22 @@ public sealed class BotMind(MonsterController soldier)
     /// <summary>One time in this many a drum in the line of fire is fired at.</summary>
     private const int DrumShotChances = 20;
     private const float MuzzleFlashSeconds = 0.4f;
+    /// <summary>A bot's bullets in flight and flashes showing at once, at most, in the battles played.</summary>
+    private const int BulletsAtOnce = 5, FlashesAtOnce = 4;
 
     /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
     private Action? _reloadFinished;
     private RoutineMachines<Firing>? _firing;
 
     private bool IsOpponent => !Constants.IsPlayersSide(soldier.Team);
+
+    /// <summary>Makes a new bot's bullets and muzzle flashes while it joins, so that its shots make none.</summary>
+    public static void PrepareShots(MonsterController soldier)
+    {
+        var pool = TemplatePool.Of(soldier.SceneObject);
+        if (soldier.Bullet is not null) pool.Prepare(soldier.Bullet, BulletsAtOnce);
+        if (soldier.muzzlefire is not null) pool.Prepare(soldier.muzzlefire, FlashesAtOnce);
+    }
 
     /// <summary>Looks for a visible enemy at most once a second and starts firing at the first one found.</summary>
     public void Search()

@@ -138,6 +138,7 @@ public sealed class StartGamePlayManager : Component
         var copy = Objects.Instantiate(teams.Soldier);
         copy.Name = "Soldier " + number;
         var soldier = copy.GetComponent<MonsterController>()!;
+        BotMind.PrepareShots(soldier);
         (opponent ? teams.OpponentsTeam : teams.PlayersTeam).Add(copy);
         if (!opponent)
         {

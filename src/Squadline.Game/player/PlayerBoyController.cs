@@ -33,6 +33,9 @@ public sealed class PlayerBoyController : Component
     public AudioClip? ZoomOutAudio;
     public AudioSource? _thisAudiosource;
 
+    /// <summary>Red flashes over the screen at once, at most, in the battles played (each fades in about a third of a second).</summary>
+    private const int BloodFlashesAtOnce = 6;
+
     private Rigidbody? _body;
     private readonly WaitSeconds _buttonPause = new(ButtonPause);
     [NotCopied] private RoutineMachines<ButtonBack>? _buttonPauses;
@@ -52,6 +55,7 @@ public sealed class PlayerBoyController : Component
         _thisAudiosource ??= GetComponent<AudioSource>() ?? user?.GetComponent<AudioSource>();
         if (MainCamera is not null) _initCameraPos = MainCamera.Transform.LocalPosition;
         ShowGrenadeCount(GrenadesAtStart);
+        if (ScreenBloodImage is not null && BloodShowingCanvas is not null) TemplatePool.Of(SceneObject).Prepare(ScreenBloodImage, BloodFlashesAtOnce, BloodShowingCanvas);
     }
 
     private static Weapon? WeaponInHand => WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
