@@ -215,6 +215,7 @@ public sealed class Animator : Component
         _rig = new AnimatorRig(Transform, c);
         _boundController = c;
         _boundVersion = c.Version;
+        AnimationEventInvoker.Prepare(SceneObject, c);
         var states = c.States;
         _behaviours = new StateBehaviour[states.Count][];
         for (int i = 0; i < states.Count; i++)

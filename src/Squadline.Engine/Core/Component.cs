@@ -20,7 +20,10 @@ public abstract class Component : EngineObject
     internal readonly int[] ListSlots = [-1, -1, -1, -1];
     internal List<Routine>? RoutineList;
     internal Dictionary<string, Action>? NamedCalls;
-    internal HookSet Hooks => HookSet.Of(GetType());
+    // Found when the component is made (while its scene loads, mostly), not when it first runs in the middle of a battle.
+    internal HookSet Hooks { get; }
+
+    protected Component() => Hooks = HookSet.Of(GetType());
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

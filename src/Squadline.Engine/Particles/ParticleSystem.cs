@@ -158,6 +158,9 @@ public sealed class ParticleSystem : Component, IParticleSource
         PlaySelf();
     }
 
+    /// <summary>Makes the particles' store ahead of the first play (a pooled copy while its scene loads), so that playing makes none.</summary>
+    public void Prepare() => EnsureBuffer();
+
     private ParticleBuffer EnsureBuffer()
     {
         int capacity = Math.Max(1, MaxParticles);

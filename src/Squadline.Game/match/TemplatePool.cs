@@ -39,7 +39,11 @@ public sealed class TemplatePool : ISceneService
     {
         var free = FreeOf(template);
         for (int i = free.Count; i < count; i++)
-            free.Push(Keep(parent is null ? Objects.Instantiate(template) : Objects.Instantiate(template, parent, worldPositionStays: false), template));
+        {
+            var copy = Keep(parent is null ? Objects.Instantiate(template) : Objects.Instantiate(template, parent, worldPositionStays: false), template);
+            foreach (var particles in copy.GetComponentsInChildren<Engine.Particles.ParticleSystem>(includeInactive: true)) particles.Prepare();
+            free.Push(copy);
+        }
     }
 
     private SceneObject? Reuse(SceneObject template)

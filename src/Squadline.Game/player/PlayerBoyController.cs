@@ -38,7 +38,10 @@ public sealed class PlayerBoyController : Component
 
     private Rigidbody? _body;
     private readonly WaitSeconds _buttonPause = new(ButtonPause);
-    [NotCopied] private RoutineMachines<ButtonBack>? _buttonPauses;
+    [NotCopied] private readonly RoutineMachines<ButtonBack> _buttonPauses;
+
+    // One for the jump button and one for the shoot button.
+    public PlayerBoyController() => _buttonPauses = new RoutineMachines<ButtonBack>(() => new ButtonBack(this), ready: 2);
 
     public static PlayerBoyController? GetInstance() => Objects.Instance(ref Instance);
 
@@ -118,7 +121,7 @@ public sealed class PlayerBoyController : Component
     /// <summary>After the pause the button works again, auto-fire is allowed again and any jump is over.</summary>
     private void MakeButtonInteractibleLater(Button button)
     {
-        var pause = (_buttonPauses ??= new RoutineMachines<ButtonBack>(() => new ButtonBack(this))).Free();
+        var pause = _buttonPauses.Free();
         pause.Button = button;
         pause.Start(this);
     }
