@@ -8,6 +8,7 @@ return args switch
     ["start-times", ..] => StartTimes.Run(args),
     ["battle-bytes", ..] => BattleBytes.Run(args),
     ["battle-frame", ..] => BattleFrameTimes.Run(args),
+    ["physics-phases", ..] => PhysicsPhases.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
     _ => RunBenchmarks(args),
 };

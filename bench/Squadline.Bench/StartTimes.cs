@@ -8,42 +8,57 @@ namespace Squadline.Bench;
 /// Start to the first drawn frame, as ratios to a bare raylib window that opens, draws one frame and closes: the
 /// game opening on its main menu, and opening straight into a battle with <c>--scene</c>, each with
 /// <c>--frames 1</c> so that it leaves through its quit steps after its first frame. The three are started in
-/// turns, each a fresh process, and the medians are reported.
-/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bench/Squadline.Bench/bin/Release/net10.0/Squadline.Bench.dll start-times GAME.dll [--runs 7] [--scene Map_v1]</c>
+/// turns, each a fresh process, and the medians are reported. Given several builds of the game, it starts them in
+/// turns too, for a change measured side by side.
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet bench/Squadline.Bench/bin/Release/net10.0/Squadline.Bench.dll start-times GAME.dll [GAME2.dll ...] [--runs 7] [--scene Map_v1]</c>
 /// </summary>
 internal static class StartTimes
 {
     public static int Run(string[] args)
     {
-        if (args.Length < 2 || !File.Exists(args[1])) { Console.Error.WriteLine("start-times wants the game's Squadline.dll (or its published executable)"); return 2; }
-        string game = Path.GetFullPath(args[1]), scene = "Map_v1";
+        var games = new List<string>();
+        string scene = "Map_v1";
         int runs = 7;
-        for (int i = 2; i + 1 < args.Length; i += 2)
+        for (int i = 1; i < args.Length; i++)
         {
-            if (args[i] == "--runs") runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
-            else if (args[i] == "--scene") scene = args[i + 1];
+            if (args[i] == "--runs" && i + 1 < args.Length) runs = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
+            else if (File.Exists(args[i])) games.Add(Path.GetFullPath(args[i]));
+            else { Console.Error.WriteLine($"start-times: there is no game at {args[i]}"); return 2; }
         }
+        if (games.Count == 0) { Console.Error.WriteLine("start-times wants the game's Squadline.dll (or its published executable), or several builds to compare"); return 2; }
         string data = Path.Combine(Path.GetTempPath(), "squadline-bench-start-" + Environment.ProcessId);
         var bare = new List<double>();
-        var menu = new List<double>();
-        var battle = new List<double>();
+        var menu = games.Select(_ => new List<double>()).ToArray();
+        var battle = games.Select(_ => new List<double>()).ToArray();
         try
         {
-            // A first round of each warms the disk cache and makes the data folder, as a player's second start has.
+            // A first round of each warms the disk cache, the content cache and the data folder, as a player's second start has.
             Time(Self(), "bare-window");
-            Time(game, $"--data-dir {data} --frames 1");
+            foreach (var game in games)
+            {
+                Time(game, $"--data-dir {data} --frames 1");
+                Time(game, $"--data-dir {data} --frames 1 --scene {scene}");
+            }
             for (int r = 0; r < runs; r++)
             {
                 bare.Add(Time(Self(), "bare-window"));
-                menu.Add(Time(game, $"--data-dir {data} --frames 1"));
-                battle.Add(Time(game, $"--data-dir {data} --frames 1 --scene {scene}"));
+                for (int g = 0; g < games.Count; g++)
+                {
+                    menu[g].Add(Time(games[g], $"--data-dir {data} --frames 1"));
+                    battle[g].Add(Time(games[g], $"--data-dir {data} --frames 1 --scene {scene}"));
+                }
             }
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
         double b = Median(bare);
         Console.WriteLine(FormattableString.Invariant($"start to the first frame, median of {runs}: bare raylib window {b * 1000:F0} ms"));
-        Console.WriteLine(FormattableString.Invariant($"  main menu {Median(menu) * 1000:F0} ms, {Median(menu) / b:F2} times"));
-        Console.WriteLine(FormattableString.Invariant($"  {scene} with --scene {Median(battle) * 1000:F0} ms, {Median(battle) / b:F2} times"));
+        for (int g = 0; g < games.Count; g++)
+        {
+            if (games.Count > 1) Console.WriteLine(games[g]);
+            Console.WriteLine(FormattableString.Invariant($"  main menu {Median(menu[g]) * 1000:F0} ms, {Median(menu[g]) / b:F2} times"));
+            Console.WriteLine(FormattableString.Invariant($"  {scene} with --scene {Median(battle[g]) * 1000:F0} ms, {Median(battle[g]) / b:F2} times"));
+        }
         return 0;
     }
 

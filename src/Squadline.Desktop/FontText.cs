@@ -121,7 +121,6 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         int pixels = (int)MathF.Round(size);
         var font = FontFor(pixels);
         var sheet = SheetOf(font, atlas);
-        atlas.Prepare();
         float glyphSize = font.Texture.Id == _font.Texture.Id ? size : pixels;
         int row = (int)c.Align / 3, column = (int)c.Align % 3;
         float y = row switch { 0 => 0f, 1 => (height - block) * 0.5f, _ => height - block };

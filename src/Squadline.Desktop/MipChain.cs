@@ -12,7 +12,7 @@ namespace Squadline.Desktop;
 /// </summary>
 internal static unsafe partial class MipChain
 {
-    private const int Texture2D = 0x0DE1, Rgba = 0x1908, UnsignedByte = 0x1401;
+    private const int Texture2D = 0x0DE1, Rgba = 0x1908, Rgba8 = 0x8058, UnsignedByte = 0x1401, TextureMaxLevel = 0x813D;
 
     /// <summary>Levels down to one pixel, as GL counts them.</summary>
     public static int Levels(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(1, Math.Max(width, height)));
@@ -60,6 +60,52 @@ internal static unsafe partial class MipChain
         GlBindTexture(Texture2D, 0);
     }
 
+    /// <summary>
+    /// A new RGBA texture with room for <paramref name="levels"/> levels and nothing in them, sampled no lower
+    /// than its last level: for a sheet whose places are filled one by one with <see cref="UpdateRegion"/>.
+    /// </summary>
+    public static Raylib_cs.Texture2D CreateEmpty(int width, int height, int levels)
+    {
+        uint id;
+        GlGenTextures(1, &id);
+        GlBindTexture(Texture2D, id);
+        for (int level = 0; level < levels; level++)
+            GlTexImage2D(Texture2D, level, Rgba8, Side(width, level), Side(height, level), 0, Rgba, UnsignedByte, null);
+        GlTexParameteri(Texture2D, TextureMaxLevel, levels - 1);
+        GlBindTexture(Texture2D, 0);
+        return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>
+    /// Writes an RGBA picture at (<paramref name="x"/>, <paramref name="y"/>) of a texture made by
+    /// <see cref="CreateEmpty"/>, and its smaller copies into the levels below; the place must lie on the grid of
+    /// the smallest level (a multiple of 2 to the power of levels - 1), so that each copy covers it exactly. Each
+    /// copy rounds its size up, its last row and column made from the picture's edge. <paramref name="scratch"/>
+    /// holds the copies and is grown when too small.
+    /// </summary>
+    public static void UpdateRegion(Raylib_cs.Texture2D texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels, ref byte[] scratch)
+    {
+        int levels = texture.Mipmaps, bytes = 0;
+        for (int level = 1, w = width, h = height; level < levels; level++)
+            bytes += (w = Half(w)) * (h = Half(h)) * 4;
+        if (scratch.Length < bytes) scratch = new byte[bytes];
+        GlBindTexture(Texture2D, texture.Id);
+        fixed (byte* p = pixels) GlTexSubImage2D(Texture2D, 0, x, y, width, height, Rgba, UnsignedByte, p);
+        var from = pixels;
+        for (int level = 1, offset = 0, w = width, h = height; level < levels; level++)
+        {
+            int nw = Half(w), nh = Half(h);
+            var to = scratch.AsSpan(offset, nw * nh * 4);
+            Halve(from[..(w * h * 4)], w, h, to, nw, nh, 4);
+            fixed (byte* p = to) GlTexSubImage2D(Texture2D, level, x >> level, y >> level, nw, nh, Rgba, UnsignedByte, p);
+            from = to;
+            (w, h, offset) = (nw, nh, offset + nw * nh * 4);
+        }
+        GlBindTexture(Texture2D, 0);
+    }
+
+    private static int Half(int size) => (size + 1) / 2;
+
     private static int Side(int size, int level) => Math.Max(1, size >> level);
 
     // Each smaller pixel averages the 2×2 it covers; an odd last row or column is taken twice.
@@ -81,6 +127,15 @@ internal static unsafe partial class MipChain
 
     [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
     private static partial void GlBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static partial void GlGenTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexImage2D")]
+    private static partial void GlTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void GlTexParameteri(int target, int name, int value);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glTexSubImage2D")]
     private static partial void GlTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);

@@ -6,14 +6,17 @@ namespace Squadline.Desktop;
 /// One texture holding the interface's pictures and glyph sheets, so that the interface draws in a handful of
 /// batches: software GL pays for each change of texture. Pictures are placed by <see cref="AtlasRows"/>, so
 /// that neither the filter nor the smaller copies made for shrunk pictures blend one into the next, and
-/// drawn as from textures of their own. When it is full it starts again empty;
-/// whatever does not fit then is drawn from its own texture by the caller.
+/// drawn as from textures of their own. Each picture's smaller copies are made on the CPU as it is placed (see
+/// <see cref="MipChain"/>): software GL's own cost a tenth of a second on the first frame. When it is full it
+/// starts again empty; whatever does not fit then is drawn from its own texture by the caller.
 /// </summary>
-internal sealed unsafe class UiAtlas : IDisposable
+internal sealed class UiAtlas : IDisposable
 {
     public const int Size = 2048;
     /// <summary>Margin round every picture: clean down to the copy at one sixteenth of the size.</summary>
     public const int Padding = 16;
+    /// <summary>The picture and its copies down to one <see cref="Padding"/>-th of its size; smaller ones would mix neighbours.</summary>
+    private const int Levels = 5;
     /// <summary>Pictures wider or taller than this are drawn from their own texture.</summary>
     public const int LargestPicture = 512;
     /// <summary>A picture that changes more often than this is drawn from its own texture.</summary>
@@ -22,8 +25,8 @@ internal sealed unsafe class UiAtlas : IDisposable
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private Texture2D _texture;
     private readonly AtlasRows _rows = new(Size, Padding);
-    private bool _smallCopiesStale;
     private byte[] _padded = [];
+    private byte[] _copies = [];
 
     private struct Entry
     {
@@ -33,9 +36,10 @@ internal sealed unsafe class UiAtlas : IDisposable
 
     public UiAtlas()
     {
-        var image = Raylib.GenImageColor(Size, Size, Raylib_cs.Color.Blank);
-        _texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // Left unfilled: only the places pictures are written to are ever sampled.
+        _texture = MipChain.CreateEmpty(Size, Size, Levels);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         Clear();
     }
 
@@ -82,22 +86,6 @@ internal sealed unsafe class UiAtlas : IDisposable
         return true;
     }
 
-    /// <summary>
-    /// Call before drawing from the atlas: remakes the shrunk copies after pictures were placed, once what was
-    /// batched before is drawn. Cheap when nothing was placed, so that the drawing can call it for every
-    /// picture: an atlas that filled up and started again while a frame was placed places pictures again
-    /// while it draws.
-    /// </summary>
-    public void Prepare()
-    {
-        if (!_smallCopiesStale) return;
-        Rlgl.DrawRenderBatchActive();
-        _smallCopiesStale = false;
-        Raylib.GenTextureMipmaps(ref _texture);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
-    }
-
     private void Clear()
     {
         _entries.Clear();
@@ -114,9 +102,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         int pw = width + 2 * Padding, ph = height + 2 * Padding;
         if (_padded.Length < pw * ph * 4) _padded = new byte[pw * ph * 4];
         _rows.Pad(pixels, width, height, bottomUp, _padded);
-        fixed (byte* p = _padded)
-            Raylib.UpdateTextureRec(_texture, new Rectangle(x - Padding, y - Padding, pw, ph), p);
-        _smallCopiesStale = true;
+        MipChain.UpdateRegion(_texture, x - Padding, y - Padding, pw, ph, _padded.AsSpan(0, pw * ph * 4), ref _copies);
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);

@@ -19,14 +19,13 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
     {
         int count = list.Count;
         if (count == 0) return;
-        // Everything this frame draws is placed first, so that the atlas's shrunk copies are remade once, before drawing.
+        // Everything this frame draws is placed first, so that no picture is written to the atlas after a quad of this frame was batched from it.
         for (int i = 0; i < count; i++)
         {
             ref var c = ref list[i];
             if (c.Kind == UiCommandKind.Text) font.Place(c.FontSize, _atlas);
             else if (c.Texture is { } t && FitsAtlas(c, t)) _atlas.TryPlace(t, t.Version, t.Width, t.Height, t.Pixels, bottomUp: true, out _, out _);
         }
-        _atlas.Prepare();
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -69,7 +68,6 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
         {
             if (FitsAtlas(c, t) && _atlas.TryPlace(t, t.Version, t.Width, t.Height, t.Pixels, bottomUp: true, out int x, out int y))
             {
-                _atlas.Prepare();
                 scale = new Vector2(t.Width, t.Height) / UiAtlas.Size;
                 offset = new Vector2(x, y) / UiAtlas.Size;
             }

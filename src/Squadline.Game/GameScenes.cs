@@ -18,4 +18,21 @@ public static class GameScenes
         scenes.Register(Constants.WinterMapScene, WinterMap.Map.BuildScene);
         scenes.Register(Constants.SciFiMapScene, SciFiMap.Map.BuildScene);
     }
+
+    /// <summary>What each scene can make on spare cores before its build, for a start to begin while its window opens.</summary>
+    private static readonly IReadOnlyDictionary<string, Action> Preparations = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        [Constants.MainMenuScene] = MainMenuScene.PrepareInBackground,
+        [Constants.GamePlayScene] = BattleContent.PrepareInBackground,
+        [Constants.OfflineModeGameScene] = BattleContent.PrepareInBackground,
+        [Constants.DirtMapScene] = BattleContent.PrepareInBackground,
+        [Constants.WinterMapScene] = BattleContent.PrepareInBackground,
+        [Constants.SciFiMapScene] = BattleContent.PrepareInBackground,
+    };
+
+    /// <summary>Starts making the content of the scene <paramref name="name"/> in the background; nothing for a scene without any.</summary>
+    public static void PrepareInBackground(string name)
+    {
+        if (Preparations.TryGetValue(name, out var prepare)) prepare();
+    }
 }

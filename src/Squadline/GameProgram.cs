@@ -29,9 +29,12 @@ public static class GameProgram
             Console.Error.WriteLine(error);
             return 2;
         }
+        // The first scene's pictures and the preferences are made and read on spare cores while the window opens.
+        GameScenes.PrepareInBackground(options.Scene ?? Constants.MainMenuScene);
         RunWideState.Reset();
         using var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory, Seed = options.Seed ?? Environment.TickCount });
         CrashReporter.Attach(runtime.DataFolder);
+        runtime.Prefs.LoadInBackground();
         if (!Log.OpenFile(runtime.DataFolder.LogPath)) Log.Warning($"Could not write the log file {Escape.Text(runtime.DataFolder.LogPath)}; only warnings and errors are shown, here.");
         Log.Info($"Squadline starts with: {Escape.Text(string.Join(' ', args))}");
         RegisterScenes(runtime.Scenes);

@@ -150,6 +150,9 @@ internal sealed class CapsuleMover
     private Vector3 Depenetrate(Vector3 pos)
     {
         var capsule = SupportPrimitives.CreateCapsule(_radius, _half);
+        // Thinner by the tolerance, it meets only what the real one sinks into by more: a cheap yes-or-no test for each
+        // candidate first, so that the ground the capsule rests on (a few millimetres deep) costs no depth search.
+        var deep = SupportPrimitives.CreateCapsule(MathF.Max(_radius - PenetrationTolerance, 1e-3f), _half);
         for (int iteration = 0; iteration < 4; iteration++)
         {
             var reach = new JVector(_radius, _half + _radius, _radius);
@@ -165,6 +168,7 @@ internal sealed class CapsuleMover
                 var q = other.Orientation;
                 var op = other.Position;
                 JVector p = pos;
+                if (!NarrowPhase.Overlap(deep, shape, _orientation, q, p, op)) continue;
                 if (!NarrowPhase.Collision(capsule, shape, _orientation, q, p, op, out _, out _, out var n, out float pen)) continue;
                 if (pen <= PenetrationTolerance) continue;
                 pos -= (Vector3)n * (pen - PenetrationTolerance * 0.5f);

@@ -47,6 +47,9 @@ public static class Physics
 
     internal static bool LayersCollide(int a, int b) => (CollidesWith[a] & (1u << b)) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> collides with, as a query's layer mask.</summary>
+    public static int CollisionMask(int layer) => (int)CollidesWith[layer];
+
     private static uint[] NewMatrix()
     {
         var m = new uint[32];

@@ -46,6 +46,7 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         _world.CcdVelocityThreshold = 8f;
         _world.SolveMode = Physics.DeterministicSolver ? SolveMode.Deterministic : SolveMode.Regular;
         _world.Gravity = Physics.Gravity;
+        PairSlots.StartSmall(_world.DynamicTree);
         _tracker = new TriggerTracker(this);
         Queries = new WorldQueries(this);
         Mover = new CapsuleMover(this);
@@ -128,10 +129,10 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
         if (rb is null)
         {
             var body = _world.CreateRigidBody();
-            body.Tag = c;
             body.AddShape(inner, MassInertiaUpdateMode.Preserve);
             Place(body, c.WorldCenter, c.WorldShapeRotation);
-            body.MotionType = MotionType.Static; // last: set first, new static bodies stay awake for a second
+            body.MotionType = MotionType.Static; // after the shape: set first, new static bodies stay awake for a second
+            body.Tag = c; // last: see MayTouch
             c.Body = body;
             c.Shape = inner;
             c.OwnsBody = true;
@@ -445,13 +446,17 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
     }
 
     /// <summary>
-    /// Whether two shapes go into the tree's list of pairs, which every step walks: only where one of them is simulated.
+    /// Whether two shapes go into the tree's list of pairs, which every step walks: only where one of them is simulated
+    /// and both bodies are built.
     /// Scenery, hit zones that code moves and kinematic bodies never touch one another, and triggers find their
     /// overlaps by queries, so pairs of them would only be walked and turned away.
     /// </summary>
     private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
         if (a is not RigidBodyShape { RigidBody: { } ba } || b is not RigidBodyShape { RigidBody: { } bb } || ReferenceEquals(ba, bb)) return false;
+        // A piece of scenery is dynamic until its shape is in and placed, and would pair with all it overlaps on the way
+        // (the whole floor, at the origin): hundreds of pairs at a map's load, which grow the table of pairs for good.
+        if (ba.Tag is null || bb.Tag is null) return false;
         if (a is IColliderProxy { Collider.IsTrigger: true } || b is IColliderProxy { Collider.IsTrigger: true }) return false;
         return ba.MotionType == MotionType.Dynamic || bb.MotionType == MotionType.Dynamic;
     }

@@ -120,7 +120,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Hooks.Triggers || !c.IsActiveAndEnabled) continue;
             try
             {
                 switch (kind)

@@ -20,6 +20,12 @@ public static class CachedContent
     public static AudioClip Clip(string name, Func<AudioClip> make) =>
         ContentCache.GetOrMake(name, make, make, c => Encode(w => Write(w, c)), b => Decode(b, ReadClip));
 
+    /// <summary>A picture made (or read back) on first use and kept for the run; thread-safe, so a start can make it on spare cores.</summary>
+    public static Lazy<Texture> LazyPicture(string name, Func<Texture> paint) => new(() => Picture(name, paint));
+
+    /// <summary>A sprite made (or read back) on first use and kept for the run; see <see cref="LazyPicture"/>.</summary>
+    public static Lazy<Sprite> LazySprite(string name, Func<Sprite> paint) => new(() => Sprite(name, paint));
+
     private static byte[] Encode(Action<BinaryWriter> write)
     {
         using var memory = new MemoryStream();

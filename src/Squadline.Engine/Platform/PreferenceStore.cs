@@ -15,6 +15,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private bool _changed;
     private bool _loaded;
+    private Task? _loading;
     private bool _reportedWriteFailure;
 
     public PreferenceStore(string path) { _path = path; }
@@ -78,10 +79,25 @@ public sealed class PreferenceStore
         return JsonSerializer.Serialize(doc, PreferenceJson.Default.PreferenceFile);
     }
 
+    /// <summary>
+    /// Reads the file on the thread pool, so that a start reads it while its window opens; the first use of the
+    /// store waits for it. Call before any other use, from the thread that uses the store.
+    /// </summary>
+    public void LoadInBackground()
+    {
+        if (!_loaded && _loading is null) _loading = Task.Run(Load);
+    }
+
     private void EnsureLoaded()
     {
         if (_loaded) return;
         _loaded = true;
+        if (_loading is { } loading) loading.GetAwaiter().GetResult();
+        else Load();
+    }
+
+    private void Load()
+    {
         if (!File.Exists(_path)) return;
         try
         {

@@ -62,7 +62,7 @@ public sealed partial class Weapon : Component
     public bool _isAiming;
     public bool isThrowingGrenade;
     public ParticleSystem? temp_MuzzleFlashParticlesFX;
-    public Rigidbody[] shells = [];
+    public Debris[] shells = [];
     public int shellIndex;
     public Recoil? recoilComponent;
     public Text? ammoText;
@@ -134,12 +134,12 @@ public sealed partial class Weapon : Component
         if (s?.shell is not null)
         {
             var holder = new SceneObject(weaponName + " shells");
-            shells = new Rigidbody[Math.Max(0, shellPoolSize)];
+            shells = new Debris[Math.Max(0, shellPoolSize)];
             for (int i = 0; i < shells.Length; i++)
             {
                 var copy = Objects.Instantiate(s.shell, holder.Transform, worldPositionStays: false);
                 copy.SetActive(false);
-                shells[i] = copy.GetComponent<Rigidbody>()!;
+                shells[i] = copy.GetComponent<Debris>()!;
             }
         }
         else Log.Error($"The weapon settings of {weaponName} have no shell.");

@@ -10,8 +10,11 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (DirectoryNotFoundException) { } }
 
-    [Fact]
-    public void TypedValuesRoundTripThroughTheFile()
+    // A start reads the file on the thread pool while its window opens; what it reads must be the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TypedValuesRoundTripThroughTheFile(bool readInBackground)
     {
         var a = new PreferenceStore(FilePath);
         Assert.Equal(12, a.GetInt("currentweaponnum", 12));
@@ -21,6 +24,7 @@ public sealed class PreferenceStoreTests : IDisposable
         a.FlushIfChanged();
 
         var b = new PreferenceStore(FilePath);
+        if (readInBackground) b.LoadInBackground();
         Assert.Equal(0, b.GetInt("ISFIRSTGAME", 1));
         Assert.Equal(0.55f, b.GetFloat("shootdelaytimemax", 0.6f));
         Assert.Equal("levelsGameMode — ünïcode", b.GetString("gamemode", "4vs4gamemode"));
@@ -28,8 +32,10 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
-    [Fact]
-    public void EachDamagedFileIsMovedToItsOwnCopyAndTheStoreStartsEmpty()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachDamagedFileIsMovedToItsOwnCopyAndTheStoreStartsEmpty(bool readInBackground)
     {
         Directory.CreateDirectory(_dir);
         string[] damaged = ["{ \"Ints\": { \"ISFIRSTGAME\": 0 ", "{ \"Ints\": [ 1"];
@@ -38,6 +44,7 @@ public sealed class PreferenceStoreTests : IDisposable
             File.WriteAllText(FilePath, damaged[i]);
             Log.ClearRecent();
             var store = new PreferenceStore(FilePath);
+            if (readInBackground) store.LoadInBackground();
             Assert.Equal(1, store.GetInt("ISFIRSTGAME", 1));
             Assert.False(File.Exists(FilePath));
             string copy = FilePath + ".damaged-" + (i + 1);

@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Paints;
 
@@ -8,7 +9,7 @@ internal static class MapPictures
 {
     private const int W = 320, H = 180;
 
-    private static readonly Lazy<Sprite> IndustrialCard = new(() => Paint("Map, industrial", 0x2B3A4C, 0x8CA3B5, 0x3A3F45, c =>
+    private static readonly Lazy<Sprite> IndustrialCard = CachedContent.LazySprite("map card IndustrialCard", () => Paint("Map, industrial", 0x2B3A4C, 0x8CA3B5, 0x3A3F45, c =>
     {
         c.Fill(Sdf.RoundBox(new Vector2(70, 80), new Vector2(26, 36), 4), Hex(0x5C646C));
         c.Fill(Sdf.RoundBox(new Vector2(130, 74), new Vector2(20, 30), 4), Hex(0x6C747C));
@@ -17,7 +18,7 @@ internal static class MapPictures
         c.Fill(Sdf.RoundBox(new Vector2(260, 62), new Vector2(40, 16), 2), Hex(0xA4472E));
     }));
 
-    private static readonly Lazy<Sprite> IndustrialSecondHalfCard = new(() => Paint("Map, industrial, high point", 0x3A3346, 0xC89A7A, 0x3A3F45, c =>
+    private static readonly Lazy<Sprite> IndustrialSecondHalfCard = CachedContent.LazySprite("map card IndustrialSecondHalfCard", () => Paint("Map, industrial, high point", 0x3A3346, 0xC89A7A, 0x3A3F45, c =>
     {
         c.Fill(Sdf.Capsule(new Vector2(80, 40), new Vector2(80, 110), 26), Hex(0x7A828A));
         c.Fill(Sdf.Capsule(new Vector2(140, 40), new Vector2(140, 96), 22), Hex(0x6C747C));
@@ -25,7 +26,7 @@ internal static class MapPictures
         c.Fill(Sdf.RoundBox(new Vector2(250, 146), new Vector2(30, 6), 2), Hex(0x505860));
     }));
 
-    private static readonly Lazy<Sprite> DirtCard = new(() => Paint("Map, dirt", 0xC9874A, 0xF2D29B, 0x9C6B3C, c =>
+    private static readonly Lazy<Sprite> DirtCard = CachedContent.LazySprite("map card DirtCard", () => Paint("Map, dirt", 0xC9874A, 0xF2D29B, 0x9C6B3C, c =>
     {
         c.Fill(Sdf.Circle(new Vector2(250, 140), 18), Hex(0xFFF1C4));
         c.Fill(Sdf.Polygon(new(0, 50), new(90, 92), new(170, 60), new(260, 96), new(320, 58), new(320, 40), new(0, 40)), Hex(0xB27A45));
@@ -33,7 +34,7 @@ internal static class MapPictures
         c.Fill(Sdf.RoundBox(new Vector2(120, 94), new Vector2(10, 6), 1), Hex(0x8A5A33));
     }));
 
-    private static readonly Lazy<Sprite> WinterCard = new(() => Paint("Map, winter", 0x5E7891, 0xC8D7E4, 0xE8EEF4, c =>
+    private static readonly Lazy<Sprite> WinterCard = CachedContent.LazySprite("map card WinterCard", () => Paint("Map, winter", 0x5E7891, 0xC8D7E4, 0xE8EEF4, c =>
     {
         c.Fill(Sdf.Polygon(new(20, 50), new(110, 150), new(200, 50)), Hex(0x8194A8));
         c.Fill(Sdf.Polygon(new(84, 120), new(110, 150), new(136, 120), new(122, 126), new(110, 116), new(98, 126)), Hex(0xF4F8FC));
@@ -42,7 +43,7 @@ internal static class MapPictures
         for (int i = 0; i < 5; i++) c.Fill(Sdf.Polygon(new(30 + i * 60, 40), new(42 + i * 60, 76), new(54 + i * 60, 40)), Hex(0x2F4A3A));
     }));
 
-    private static readonly Lazy<Sprite> SciFiCard = new(() => Paint("Map, sci-fi", 0x0C1330, 0x2C3E78, 0x1A2236, c =>
+    private static readonly Lazy<Sprite> SciFiCard = CachedContent.LazySprite("map card SciFiCard", () => Paint("Map, sci-fi", 0x0C1330, 0x2C3E78, 0x1A2236, c =>
     {
         c.Glow(Sdf.Circle(new Vector2(160, 60), 70), Hex(0x3FD0FF, 0.5f), 18);
         c.Fill(Sdf.Intersect(Sdf.Circle(new Vector2(160, 40), 70), Sdf.HalfPlane(40, above: true)), Hex(0x3A4868));

@@ -28,7 +28,7 @@ public static class ControlPictures
     private static readonly Lazy<Sprite> BloodSprite = Cached("Blood", PaintBlood);
     private static readonly Lazy<Sprite> ScopeSprite = Cached("Scope", PaintScope);
 
-    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => new(() => CachedContent.Sprite("control " + name, paint));
+    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => CachedContent.LazySprite("control " + name, paint);
 
     private static readonly Lazy<Sprite>[] All = [PistolSprite, ScarSprite, Ar15Sprite, SniperSprite, JumpSprite, ReloadSprite, RunSprite, CrouchSprite, AimSprite, PadSprite, HitArrowSprite, BloodSprite, ScopeSprite];
 

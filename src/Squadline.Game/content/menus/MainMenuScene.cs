@@ -1,7 +1,9 @@
 using Squadline.Engine.Scenes;
 using Squadline.Game.Content.Adverts;
+using Squadline.Game.Content.Controls;
 using Squadline.Game.Content.Profile;
 using Squadline.Game.Content.Scenes;
+using Squadline.Game.Content.Soldiers;
 using Squadline.Game.Content.Store;
 using Squadline.Game.Economy;
 using Squadline.Game.Menus;
@@ -21,8 +23,19 @@ namespace Squadline.Game.Content.Menus;
 /// </summary>
 public static class MainMenuScene
 {
+    private static readonly BackgroundMaking Content = new(
+        StorePictures.Prepare,
+        ControlPictures.Prepare,
+        MenuPictures.Prepare,
+        () => _ = AvatarPictures.All,
+        () => _ = SoldierAnimations.Controller);
+
+    /// <summary>Starts making the home screen's pictures and its soldier's moves on spare cores, once per run, so that its build finds them ready.</summary>
+    public static void PrepareInBackground() => Content.Start();
+
     public static IEnumerable<float> Build(Scene scene)
     {
+        PrepareInBackground();
         // Keepers: created by the first visit, kept for the run; a later visit finds them.
         PlayerRecord.Ensure();
         StoreKeeper.Ensure();

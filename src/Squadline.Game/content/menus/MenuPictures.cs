@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 
 namespace Squadline.Game.Content.Menus;
@@ -5,15 +6,20 @@ namespace Squadline.Game.Content.Menus;
 /// <summary>The menus' own pictures: the dark and the gold background of a choice (sliced, so that any tile keeps its corners) and the three weathers.</summary>
 internal static class MenuPictures
 {
-    private static readonly Lazy<Sprite> DarkTile = new(() => Tile("Choice, dark", 0x161D25, 0x2B3642));
-    private static readonly Lazy<Sprite> GoldTile = new(() => Tile("Choice, gold", 0x9A6A08, 0xF0BE3A));
+    private static readonly Lazy<Sprite> DarkTile = CachedContent.LazySprite("menu DarkTile", () => Tile("Choice, dark", 0x161D25, 0x2B3642));
+    private static readonly Lazy<Sprite> GoldTile = CachedContent.LazySprite("menu GoldTile", () => Tile("Choice, gold", 0x9A6A08, 0xF0BE3A));
 
     public static Sprite BlackBG => DarkTile.Value;
     public static Sprite GoldBG => GoldTile.Value;
 
-    private static readonly Lazy<Sprite> SunPicture = new(PaintSun);
-    private static readonly Lazy<Sprite> RainPicture = new(() => PaintCloud("Rain", snow: false));
-    private static readonly Lazy<Sprite> SnowPicture = new(() => PaintCloud("Snow", snow: true));
+    private static readonly Lazy<Sprite> SunPicture = CachedContent.LazySprite("menu SunPicture", PaintSun);
+    private static readonly Lazy<Sprite> RainPicture = CachedContent.LazySprite("menu RainPicture", () => PaintCloud("Rain", snow: false));
+    private static readonly Lazy<Sprite> SnowPicture = CachedContent.LazySprite("menu SnowPicture", () => PaintCloud("Snow", snow: true));
+
+    private static readonly Lazy<Sprite>[] All = [DarkTile, GoldTile, SunPicture, RainPicture, SnowPicture];
+
+    /// <summary>Paints every picture ahead of need, on all cores at once.</summary>
+    internal static void Prepare() => Parallel.ForEach(All, l => _ = l.Value);
 
     public static Sprite Sun => SunPicture.Value;
     public static Sprite Rain => RainPicture.Value;

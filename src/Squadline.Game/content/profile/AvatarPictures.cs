@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 
@@ -27,7 +28,7 @@ public static class AvatarPictures
         new("Veteran", 0x8A2E5A, 0xD8A888, Gear.Beret, 0x2A4A2A, true),
     ];
 
-    private static readonly Lazy<Sprite[]> Painted = new(() => Looks.AsParallel().AsOrdered().Select(Paint).ToArray());
+    private static readonly Lazy<Sprite[]> Painted = new(() => Looks.AsParallel().AsOrdered().Select(look => CachedContent.Sprite("avatar " + look.Name, () => Paint(look))).ToArray());
 
     /// <summary>Every avatar in display order.</summary>
     public static IReadOnlyList<Sprite> All => Painted.Value;

@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 
@@ -6,8 +7,8 @@ namespace Squadline.Game.Content.Profile;
 /// <summary>The on and off pictures of a settings switch: a pill, green with its knob on the right when on, grey with it on the left when off.</summary>
 public static class SwitchPictures
 {
-    private static readonly Lazy<Sprite> OnSprite = new(() => Paint(on: true));
-    private static readonly Lazy<Sprite> OffSprite = new(() => Paint(on: false));
+    private static readonly Lazy<Sprite> OnSprite = CachedContent.LazySprite("switch OnSprite", () => Paint(on: true));
+    private static readonly Lazy<Sprite> OffSprite = CachedContent.LazySprite("switch OffSprite", () => Paint(on: false));
 
     public static Sprite On => OnSprite.Value;
     public static Sprite Off => OffSprite.Value;

@@ -12,7 +12,7 @@ internal static class ResultPictures
     private static readonly Lazy<Sprite> VictoryBanner = Cached("VictoryBanner", () => Banner("Victory banner", 0xB8860B, 0xFFD966, 0x5C3A00, 0xFFF2B3));
     private static readonly Lazy<Sprite> DefeatBanner = Cached("DefeatBanner", () => Banner("Defeat banner", 0x4A0E0E, 0xA32424, 0x1E0606, 0xD98C8C));
 
-    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => new(() => CachedContent.Sprite("result " + name, paint));
+    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => CachedContent.LazySprite("result " + name, paint);
 
     private static readonly Lazy<Sprite>[] All = [VictoryBanner, DefeatBanner];
 

@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 
@@ -11,10 +12,10 @@ internal static class RewardBoxPictures
 
     private static readonly Lazy<Sprite>[] Chests =
     [
-        new(() => Chest("Rain chest", 0x2E6FB8, Emblem.Drop)),
-        new(() => Chest("Snow chest", 0xB8D8F0, Emblem.Flake)),
-        new(() => Chest("Winter map chest", 0x4AA0C8, Emblem.Mountain)),
-        new(() => Chest("Sci-fi map chest", 0x8A4BD8, Emblem.Planet)),
+        CachedContent.LazySprite("reward Rain chest", () => Chest("Rain chest", 0x2E6FB8, Emblem.Drop)),
+        CachedContent.LazySprite("reward Snow chest", () => Chest("Snow chest", 0xB8D8F0, Emblem.Flake)),
+        CachedContent.LazySprite("reward Winter map chest", () => Chest("Winter map chest", 0x4AA0C8, Emblem.Mountain)),
+        CachedContent.LazySprite("reward Sci-fi map chest", () => Chest("Sci-fi map chest", 0x8A4BD8, Emblem.Planet)),
     ];
 
     /// <summary>The chest of prize <paramref name="index"/> (rain, snow, winter map, sci-fi map).</summary>

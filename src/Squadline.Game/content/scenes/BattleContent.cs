@@ -9,22 +9,17 @@ using Squadline.Game.Content.Pictures;
 namespace Squadline.Game.Content.Scenes;
 
 /// <summary>
-/// The battle's pictures and clips, painted and made once per run on spare cores while the scene's first
-/// steps build the map, so that the kits that use them later find them ready instead of making them one by
-/// one. Everything made here is made from fixed recipes: the order in which it is made changes nothing.
+/// The battle's pictures and clips, made on spare cores while the scene's first steps build the map (or, for a
+/// start that opens on a battle, while the window opens), so that the kits that use them later find them ready
+/// instead of making them one by one.
 /// </summary>
 internal static class BattleContent
 {
     private static readonly string[] SpriteNames =
         ["RoundedPanel", "PanelFrame", "Pill", "Circle", "Ring", "SoftGlow", "Triangle", "Play", "StarEmpty", "StarFilled", "Bullet", "Grenade", "Trophy"];
 
-    private static readonly Lazy<Task> Making = new(() => Task.Run(MakeAll));
-
-    /// <summary>Starts the making on the first call; later calls return at once.</summary>
-    public static void PrepareInBackground() => _ = Making.Value;
-
     // The map's pictures come first: the map's materials wait for them.
-    private static void MakeAll() => Parallel.Invoke(
+    private static readonly BackgroundMaking Making = new(
         MapTextures.Prepare,
         ControlPictures.Prepare,
         HudPictures.Prepare,
@@ -34,4 +29,7 @@ internal static class BattleContent
         BattleSounds.Prepare,
         HouseAdverts.PreparePictures,
         () => SoundLibrary.Prepare(SoundLibrary.Names));
+
+    /// <summary>Starts the making on the first call; later calls return at once.</summary>
+    public static void PrepareInBackground() => Making.Start();
 }

@@ -18,7 +18,7 @@ internal static class HudPictures
     private static readonly Lazy<Sprite> RevengeSprite = Cached("RevengeSprite", () => PaintBanner("REVENGE", Color.FromBytes(40, 120, 220)));
     private static readonly Lazy<Sprite> BruteForceSprite = Cached("BruteForceSprite", () => PaintBanner("BRUTE FORCE", Color.FromBytes(220, 170, 30)));
 
-    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => new(() => CachedContent.Sprite("hud " + name, paint));
+    private static Lazy<Sprite> Cached(string name, Func<Sprite> paint) => CachedContent.LazySprite("hud " + name, paint);
 
     private static readonly Lazy<Sprite>[] All = [CrossHairSprite, HealthSprite, ArmourSprite, HeadShotSprite, DoubleKillSprite, TripleKillSprite, RevengeSprite, BruteForceSprite];
 

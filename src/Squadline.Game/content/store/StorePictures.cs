@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Engine.UI.Pictures;
 using static Squadline.Engine.UI.Pictures.Sdf;
 
@@ -10,11 +11,11 @@ internal static class StorePictures
     private static Vector2 V(float x, float y) => new(x, y);
     private static Color Hex(uint rgb, float a = 1f) => Color.FromHex(rgb, a);
 
-    private static readonly Lazy<Sprite> HelmetSprite = new(PaintHelmet);
-    private static readonly Lazy<Sprite> VestSprite = new(PaintVest);
-    private static readonly Lazy<Sprite> ScarMagazineSprite = new(() => PaintMagazine("ScarMagazine", Hex(0x6D5A3A), Hex(0xB89A62), curved: true));
-    private static readonly Lazy<Sprite> AR15MagazineSprite = new(() => PaintMagazine("AR15Magazine", Hex(0x2E3338), Hex(0x6C757D), curved: true));
-    private static readonly Lazy<Sprite> SniperMagazineSprite = new(() => PaintMagazine("SniperMagazine", Hex(0x2F3A25), Hex(0x6B7F4E), curved: false));
+    private static readonly Lazy<Sprite> HelmetSprite = CachedContent.LazySprite("store HelmetSprite", PaintHelmet);
+    private static readonly Lazy<Sprite> VestSprite = CachedContent.LazySprite("store VestSprite", PaintVest);
+    private static readonly Lazy<Sprite> ScarMagazineSprite = CachedContent.LazySprite("store ScarMagazineSprite", () => PaintMagazine("ScarMagazine", Hex(0x6D5A3A), Hex(0xB89A62), curved: true));
+    private static readonly Lazy<Sprite> AR15MagazineSprite = CachedContent.LazySprite("store AR15MagazineSprite", () => PaintMagazine("AR15Magazine", Hex(0x2E3338), Hex(0x6C757D), curved: true));
+    private static readonly Lazy<Sprite> SniperMagazineSprite = CachedContent.LazySprite("store SniperMagazineSprite", () => PaintMagazine("SniperMagazine", Hex(0x2F3A25), Hex(0x6B7F4E), curved: false));
 
     private static readonly Lazy<Sprite>[] All = [HelmetSprite, VestSprite, ScarMagazineSprite, AR15MagazineSprite, SniperMagazineSprite];
 

@@ -42,7 +42,7 @@ public static class MapTextures
     public static void Prepare() =>
         Parallel.ForEach(All, t => _ = t.Value);
 
-    private static Lazy<Texture> Cached(string name, Func<Texture> paint) => new(() => CachedContent.Picture("industrial " + name, paint));
+    private static Lazy<Texture> Cached(string name, Func<Texture> paint) => CachedContent.LazyPicture("industrial " + name, paint);
 
     private static readonly Lazy<Texture>[] All =
         [ConcreteTexture, AsphaltTexture, CorrugatedTexture, ContainerTexture, PlanksTexture, CrateTexture, TreadTexture, TilesTexture, HazardTexture, DirtTexture, PaintTexture];

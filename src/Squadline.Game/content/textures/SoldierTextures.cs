@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 namespace Squadline.Game.Content.Textures;
 
 /// <summary>The soldiers' pictures: a light camouflage weave that the team materials tint.</summary>
@@ -7,7 +8,7 @@ public static class SoldierTextures
     /// <summary>Metres of cloth one picture covers.</summary>
     public const float CamoMetres = 0.6f;
 
-    private static readonly Lazy<Texture> CamoTexture = new(PaintCamo);
+    private static readonly Lazy<Texture> CamoTexture = CachedContent.LazyPicture("soldier CamoTexture", PaintCamo);
 
     public static Texture Camo => CamoTexture.Value;
 

@@ -91,7 +91,7 @@ public static class GunMeshes
         Box(new(0.066f, 0.066f, 0.03f), new(-0.016f, -0.05f, -0.09f), Glove, pitch: -33f, yaw: 21f),
         Box(new(0.08f, 0.08f, 0.38f), new(-0.075f, -0.155f, -0.235f), Color.White, pitch: -33f, yaw: 21f)));
 
-    private static readonly Lazy<Mesh> ShellMesh = new(() => Merge("Shell", TubeZ(0.0045f, 0.024f, Vector3.Zero, Color.White, 8)));
+    private static readonly Lazy<Mesh> ShellMesh = new(() => Merge("Shell", TubeZ(WeaponTemplates.ShellRadius, WeaponTemplates.ShellLength, Vector3.Zero, Color.White, 8)));
 
     private static readonly Lazy<Mesh> TracerMesh = new(() => MeshBuilder.Merge(
         [new MeshPart(MeshBuilder.Capsule(0.012f, 0.9f, 6), Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, 0, -0.45f))], "User tracer"));

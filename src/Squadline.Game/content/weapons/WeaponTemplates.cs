@@ -7,6 +7,8 @@ public static class WeaponTemplates
 {
     /// <summary>Seconds from the throw to the grenade's blast.</summary>
     public const float GrenadeFuse = 2.5f;
+    /// <summary>The case's tube, as drawn.</summary>
+    public const float ShellRadius = 0.0045f, ShellLength = 0.024f;
 
     /// <summary>
     /// A shot: a glowing streak on a body without gravity whose mass is one physics step, so that the push of
@@ -31,17 +33,15 @@ public static class WeaponTemplates
         return o;
     }
 
-    /// <summary>A brass case that tumbles out of the gun and rattles on the ground.</summary>
+    /// <summary>A brass case that tumbles out of the gun, bounces and lies on the ground.</summary>
     public static SceneObject Shell()
     {
         var o = Inactive("Shell", WeaponLayers.Thrown);
-        var body = o.AddComponent<Rigidbody>();
+        var body = o.AddComponent<Debris>();
         body.Mass = 0.02f;
         body.Bounciness = 0.35f;
         body.AngularDrag = 0.5f;
-        SleepsSoonAtRest(body);
-        var collider = o.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.01f, 0.01f, 0.024f);
+        body.Radius = ShellRadius;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = GunMeshes.Shell;
         r.Material = WeaponMaterials.Brass;
@@ -72,8 +72,8 @@ public static class WeaponTemplates
     }
 
     /// <summary>
-    /// A thrown thing that has come to rest sleeps at once: a small case rattles on the ground above the physics'
-    /// usual sleeping speeds for seconds, and every one of its steps costs as much as one in flight.
+    /// A thrown thing that has come to rest sleeps at once: it rolls on the ground above the physics' usual
+    /// sleeping speeds for seconds, and every one of its steps costs as much as one in flight.
     /// </summary>
     private static void SleepsSoonAtRest(Rigidbody body)
     {

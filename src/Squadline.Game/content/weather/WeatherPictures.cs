@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Game.Content.Textures;
 
 namespace Squadline.Game.Content.Weather;
@@ -5,13 +6,13 @@ namespace Squadline.Game.Content.Weather;
 /// <summary>The weather's own pictures: a rain streak, a ripple ring and the snow skin, painted once per run.</summary>
 internal static class WeatherPictures
 {
-    private static readonly Lazy<Texture> StreakPicture = new(() => Alpha("Rain streak", 8, 64, (u, v) => (1f - MathF.Abs(u * 2f - 1f)) * MathF.Sin(v * MathF.PI)));
-    private static readonly Lazy<Texture> RipplePicture = new(() => Alpha("Ripple", 64, 64, (u, v) =>
+    private static readonly Lazy<Texture> StreakPicture = CachedContent.LazyPicture("weather StreakPicture", () => Alpha("Rain streak", 8, 64, (u, v) => (1f - MathF.Abs(u * 2f - 1f)) * MathF.Sin(v * MathF.PI)));
+    private static readonly Lazy<Texture> RipplePicture = CachedContent.LazyPicture("weather RipplePicture", () => Alpha("Ripple", 64, 64, (u, v) =>
     {
         float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
         return MathF.Max(0f, 1f - MathF.Abs(d - 0.8f) * 8f);
     }));
-    private static readonly Lazy<Texture> SnowPicture = new(() => TerrainPictures.Speckled("Snow skin", 451, Color.FromHex(0xF2F6FA), 0.1f, Color.FromHex(0xD8E2EC), 0.05f));
+    private static readonly Lazy<Texture> SnowPicture = CachedContent.LazyPicture("weather SnowPicture", () => TerrainPictures.Speckled("Snow skin", 451, Color.FromHex(0xF2F6FA), 0.1f, Color.FromHex(0xD8E2EC), 0.05f));
 
     public static Texture Streak => StreakPicture.Value;
     public static Texture Ripple => RipplePicture.Value;

@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Game.Content.Textures;
 
 namespace Squadline.Game.Content.Maps;
@@ -5,10 +6,10 @@ namespace Squadline.Game.Content.Maps;
 /// <summary>The future base's palette: riveted deck plates, hull panels, walkway plates and gratings, and the lights that glow.</summary>
 public sealed class SciFiMaterials : MapMaterials
 {
-    private static readonly Lazy<Texture> DeckPicture = new(() => TerrainPictures.Panels("Deck plates", 501, Color.FromHex(0x7C848E), 4, 0.25f));
-    private static readonly Lazy<Texture> WalkwayPicture = new(() => TerrainPictures.Panels("Walkway", 511, Color.FromHex(0x5A626C), 8, 0.2f));
-    private static readonly Lazy<Texture> GratingPicture = new(() => TerrainPictures.Panels("Grating", 521, Color.FromHex(0x6A6460), 16, 0.35f));
-    private static readonly Lazy<Texture> HullPicture = new(() => TerrainPictures.Panels("Hull", 531, Color.FromHex(0xB4BCC8), 2, 0.18f));
+    private static readonly Lazy<Texture> DeckPicture = CachedContent.LazyPicture("sci-fi DeckPicture", () => TerrainPictures.Panels("Deck plates", 501, Color.FromHex(0x7C848E), 4, 0.25f));
+    private static readonly Lazy<Texture> WalkwayPicture = CachedContent.LazyPicture("sci-fi WalkwayPicture", () => TerrainPictures.Panels("Walkway", 511, Color.FromHex(0x5A626C), 8, 0.2f));
+    private static readonly Lazy<Texture> GratingPicture = CachedContent.LazyPicture("sci-fi GratingPicture", () => TerrainPictures.Panels("Grating", 521, Color.FromHex(0x6A6460), 16, 0.35f));
+    private static readonly Lazy<Texture> HullPicture = CachedContent.LazyPicture("sci-fi HullPicture", () => TerrainPictures.Panels("Hull", 531, Color.FromHex(0xB4BCC8), 2, 0.18f));
 
     /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public SciFiMaterials()

@@ -1,3 +1,4 @@
+using Squadline.Engine.Platform;
 using Squadline.Game.Content.Textures;
 
 namespace Squadline.Game.Content.Maps;
@@ -8,11 +9,11 @@ namespace Squadline.Game.Content.Maps;
 /// </summary>
 public sealed class WinterMaterials : MapMaterials
 {
-    private static readonly Lazy<Texture> SnowPicture = new(() => TerrainPictures.Speckled("Snow", 401, Color.FromHex(0xE8EEF4), 0.12f, Color.FromHex(0xFFFFFF), 0.03f));
-    private static readonly Lazy<Texture> TrackPicture = new(() => TerrainPictures.Ruts("Ploughed track", 411, Color.FromHex(0xD4DCE4), Color.FromHex(0x8A8C8E)));
-    private static readonly Lazy<Texture> FrozenPicture = new(() => TerrainPictures.Speckled("Frozen ground", 421, Color.FromHex(0x9AA4AC), 0.35f, Color.FromHex(0xDDE6EE), 0.08f));
-    private static readonly Lazy<Texture> LogPicture = new(() => TerrainPictures.Courses("Logs", 431, Color.FromHex(0x8A6444), Color.FromHex(0x4A3424), 7, 1, Color.FromHex(0xE4ECF2), 0.12f));
-    private static readonly Lazy<Texture> NeedlePicture = new(() => TerrainPictures.Needles("Pine needles", 441, Color.FromHex(0x2E5A3A)));
+    private static readonly Lazy<Texture> SnowPicture = CachedContent.LazyPicture("winter SnowPicture", () => TerrainPictures.Speckled("Snow", 401, Color.FromHex(0xE8EEF4), 0.12f, Color.FromHex(0xFFFFFF), 0.03f));
+    private static readonly Lazy<Texture> TrackPicture = CachedContent.LazyPicture("winter TrackPicture", () => TerrainPictures.Ruts("Ploughed track", 411, Color.FromHex(0xD4DCE4), Color.FromHex(0x8A8C8E)));
+    private static readonly Lazy<Texture> FrozenPicture = CachedContent.LazyPicture("winter FrozenPicture", () => TerrainPictures.Speckled("Frozen ground", 421, Color.FromHex(0x9AA4AC), 0.35f, Color.FromHex(0xDDE6EE), 0.08f));
+    private static readonly Lazy<Texture> LogPicture = CachedContent.LazyPicture("winter LogPicture", () => TerrainPictures.Courses("Logs", 431, Color.FromHex(0x8A6444), Color.FromHex(0x4A3424), 7, 1, Color.FromHex(0xE4ECF2), 0.12f));
+    private static readonly Lazy<Texture> NeedlePicture = CachedContent.LazyPicture("winter NeedlePicture", () => TerrainPictures.Needles("Pine needles", 441, Color.FromHex(0x2E5A3A)));
 
     /// <summary>The materials without their pictures, which are painted on spare cores meanwhile.</summary>
     public WinterMaterials()
