@@ -171,6 +171,8 @@ public sealed class Animator : Component
 
     protected internal override void OnBecameActive() => StartDefault();
 
+    protected internal override void OnPrepare() => EnsureBound();
+
     // An object being destroyed keeps its pose: putting it back could wake children that are going too.
     protected internal override void OnBecameInactive()
     {

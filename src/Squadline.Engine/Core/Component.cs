@@ -61,6 +61,13 @@ public abstract class Component : EngineObject
     protected internal virtual void OnAppQuit() { }
     protected internal virtual void OnAppPause(bool paused) { }
 
+    /// <summary>
+    /// Makes ahead what the first activation would make (an animator's rig, a particle store), once the scene is
+    /// built or a pooled copy is made, so that turning the component on in the middle of play allocates nothing.
+    /// Called on inactive components too: it must not act.
+    /// </summary>
+    protected internal virtual void OnPrepare() { }
+
     /// <summary>Called on a fresh copy after its fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCopied(Component source, CloneMap map) { }
 

@@ -158,8 +158,7 @@ public sealed class ParticleSystem : Component, IParticleSource
         PlaySelf();
     }
 
-    /// <summary>Makes the particles' store ahead of the first play (a pooled copy while its scene loads), so that playing makes none.</summary>
-    public void Prepare() => EnsureBuffer();
+    protected internal override void OnPrepare() => EnsureBuffer();
 
     private ParticleBuffer EnsureBuffer()
     {

@@ -41,7 +41,7 @@ public sealed class TemplatePool : ISceneService
         for (int i = free.Count; i < count; i++)
         {
             var copy = Keep(parent is null ? Objects.Instantiate(template) : Objects.Instantiate(template, parent, worldPositionStays: false), template);
-            foreach (var particles in copy.GetComponentsInChildren<Engine.Particles.ParticleSystem>(includeInactive: true)) particles.Prepare();
+            Objects.Prepare(copy);
             free.Push(copy);
         }
     }
