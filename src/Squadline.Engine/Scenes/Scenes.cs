@@ -46,8 +46,14 @@ public sealed class SceneManager
     public void LoadNow(string name)
     {
         Load(name);
-        SwitchIfReady();
+        StartBuilt();
     }
+
+    /// <summary>
+    /// Starts the scene <see cref="Load"/> built at once, instead of at the end of this frame: for a host that built
+    /// its first scene on another thread while its window opened (nothing else may touch the engine meanwhile).
+    /// </summary>
+    public void StartBuilt() => SwitchIfReady();
 
     /// <summary>Keeps an object (a root) alive across scene loads.</summary>
     public void KeepOnLoad(SceneObject o)
