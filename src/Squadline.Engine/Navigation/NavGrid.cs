@@ -42,10 +42,17 @@ internal sealed class NavGrid
         }
     }
 
-    public static int Direction(int dx, int dz)
+    /// <summary>The link index of each step (dx, dz) in -1..1, at (dx + 1) * 3 + dz + 1; -1 for standing still.</summary>
+    private static readonly int[] DirectionOf = DirectionTable();
+
+    public static int Direction(int dx, int dz) => DirectionOf[(dx + 1) * 3 + dz + 1];
+
+    private static int[] DirectionTable()
     {
-        for (int d = 0; d < 8; d++) if (Dx[d] == dx && Dz[d] == dz) return d;
-        return -1;
+        var table = new int[9];
+        Array.Fill(table, -1);
+        for (int d = 0; d < 8; d++) table[(Dx[d] + 1) * 3 + Dz[d] + 1] = d;
+        return table;
     }
 
     public int CellX(int node) => CellOf[node] % Width;
@@ -61,8 +68,13 @@ internal sealed class NavGrid
     /// <summary>The node under (x, z) reached from <paramref name="from"/> by walking links, or -1 if the way is blocked.</summary>
     public int Locate(int from, float x, float z)
     {
-        int tx = ToCellX(x), tz = ToCellZ(z);
-        int cur = from, cx = CellX(from), cz = CellZ(from);
+        int cx = CellX(from), cz = CellZ(from);
+        return Walk(from, ref cx, ref cz, ToCellX(x), ToCellZ(z));
+    }
+
+    /// <summary>Walks links from <paramref name="cur"/>, in cell (cx, cz), to cell (tx, tz): the node reached there, or -1.</summary>
+    private int Walk(int cur, ref int cx, ref int cz, int tx, int tz)
+    {
         for (int guard = 0; guard < 64 && (cx != tx || cz != tz); guard++)
         {
             int dx = Math.Sign(tx - cx), dz = Math.Sign(tz - cz);
@@ -148,11 +160,11 @@ internal sealed class NavGrid
         float dx = to.X - from.X, dz = to.Z - from.Z;
         float len = MathF.Sqrt(dx * dx + dz * dz);
         int steps = Math.Max(1, (int)MathF.Ceiling(len / (Cell * 0.25f)));
-        int cur = fromNode;
+        int cur = fromNode, cx = CellX(cur), cz = CellZ(cur);
         for (int i = 1; i <= steps; i++)
         {
             float t = (float)i / steps;
-            cur = Locate(cur, from.X + dx * t, from.Z + dz * t);
+            cur = Walk(cur, ref cx, ref cz, ToCellX(from.X + dx * t), ToCellZ(from.Z + dz * t));
             if (cur < 0) return false;
         }
         return cur == toNode;

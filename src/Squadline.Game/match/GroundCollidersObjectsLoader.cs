@@ -1,3 +1,5 @@
+using Squadline.Game.Content.Maps;
+
 namespace Squadline.Game.Match;
 
 /// <summary>
@@ -19,7 +21,9 @@ public sealed class GroundCollidersObjectsLoader : Component
 
     protected override void OnFirstRun()
     {
-        if (Set) Enabled = false;
+        if (!Set) return;
+        Enabled = false;
+        Settle();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -52,5 +56,9 @@ public sealed class GroundCollidersObjectsLoader : Component
             area.StartIt = true;
         }
         Enabled = false;
+        Settle();
     }
+
+    /// <summary>From now on only the user's probe concerns the area: the scenery inside stops being paired with it.</summary>
+    private void Settle() => SceneObject.Layer = MapLayers.SettledAreas;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Squadline.Engine.Core;
 using Squadline.Engine.Physics;
+using Squadline.Game.Content.Maps;
 using Squadline.Game.Core;
 using Squadline.Game.Match;
 using Squadline.Game.Persistence;
@@ -17,6 +18,7 @@ public sealed class LevelTriggerTests : IDisposable
 
     private static SceneObject Area(string name, Vector3 at, Vector3 size)
     {
+        MapLayers.SetCollisions(); // the battle's own layer matrix: a settled area meets only the probe's layer
         var o = new SceneObject(name) { Layer = Constants.IgnoreRaycastLayer };
         o.Transform.Position = at;
         var box = o.AddComponent<BoxCollider>();

@@ -15,11 +15,19 @@ public static class MapLayers
     /// </summary>
     public const int Areas = 25;
 
+    /// <summary>
+    /// Area volumes once the run's scenery is collected: then only the user's area probe concerns them (and what shares
+    /// its layer), and the scenery inside, about fifty colliders to an area, is no longer paired with them at every step.
+    /// </summary>
+    public const int SettledAreas = 26;
+
     public static void SetCollisions()
     {
         Physics.IgnoreLayerCollision(Areas, Constants.SoldierLayer);
         Physics.IgnoreLayerCollision(Areas, Constants.SnapLayer);
         Physics.IgnoreLayerCollision(Areas, Constants.PlayerLayer);
         Physics.IgnoreLayerCollision(Areas, WeaponLayers.Thrown);
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != Triggers) Physics.IgnoreLayerCollision(SettledAreas, layer);
     }
 }
