@@ -10,6 +10,8 @@ return args switch
     ["battle-frame", ..] => BattleFrameTimes.Run(args),
     ["physics-phases", ..] => PhysicsPhases.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
+    ["interface-costs", ..] => InterfaceCosts.Run(args),
+    ["mini-map", ..] => MiniMapCosts.Run(args),
     _ => RunBenchmarks(args),
 };
 

@@ -20,6 +20,11 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
     /// </summary>
     private const int LargestRasterised = 32;
     private const float LineSpacing = 1.2f;
+    /// <summary>
+    /// Clear texels round each glyph of a sized sheet: glyphs are drawn from them at their size, where the filter
+    /// reaches one texel, and thin margins keep every sheet small enough for the interface's atlas.
+    /// </summary>
+    private const int SheetPadding = 1;
     private readonly Font _font;
     private readonly bool _owned;
     private readonly float[] _latin = new float[384];
@@ -27,6 +32,7 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
     private readonly Dictionary<int, Font> _sized = new();
     // The sized sheets' pixels, kept to place them in the interface's atlas again when it starts afresh.
     private readonly Dictionary<int, byte[]> _sheets = new();
+    private byte[]? _file;
 
     /// <summary>Where a glyph sheet is drawn from: a texture and the sheet's first pixel in it.</summary>
     private readonly record struct Sheet(uint Texture, float X, float Y, float Width, float Height);
@@ -161,7 +167,9 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         int index = Raylib.GetGlyphIndex(font, codepoint);
         var rec = font.Recs[index];
         var info = font.Glyphs[index];
-        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        // The sheet's margin round each glyph is clear: drawn at its size or larger, a texel of it is all the
+        // filter reaches, and the rest would only blend nothing; shrunk, the smaller copies reach further.
+        float scale = size / font.BaseSize, pad = scale >= 1f ? MathF.Min(font.GlyphPadding, 1f) : font.GlyphPadding;
         float x = at.X + (info.OffsetX - pad) * scale, y = at.Y + (info.OffsetY - pad) * scale;
         float w = (rec.Width + 2f * pad) * scale, h = (rec.Height + 2f * pad) * scale;
         float s0 = (sheet.X + rec.X - pad) / sheet.Width, t0 = (sheet.Y + rec.Y - pad) / sheet.Height;
@@ -219,7 +227,7 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         if (_sized.TryGetValue(pixels, out var font)) return font;
         // At small sizes the rasteriser warns, glyph by glyph, that some glyphs overhang their cell; they are drawn right.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = Raylib.LoadFontEx(Path!, pixels, _codepoints, _codepoints.Length);
+        font = Rasterise(pixels);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id != 0 && font.GlyphCount > 0)
         {
@@ -229,6 +237,30 @@ internal sealed unsafe class FontText : ITextMeasurer, IDisposable
         else font = _font;
         _sized[pixels] = font;
         return font;
+    }
+
+    /// <summary>The font at a pixel size on a sheet with <see cref="SheetPadding"/>, as raylib's loader makes it with its wider margins.</summary>
+    private Font Rasterise(int pixels)
+    {
+        try { _file ??= File.ReadAllBytes(Path!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return default; }
+        fixed (byte* file = _file)
+        fixed (int* codepoints = _codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, _file.Length, pixels, codepoints, _codepoints.Length, FontType.Default);
+            if (glyphs is null) return default;
+            Rectangle* recs = null;
+            var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, _codepoints.Length, pixels, SheetPadding, 0);
+            var font = new Font
+            {
+                BaseSize = pixels, GlyphCount = _codepoints.Length, GlyphPadding = SheetPadding,
+                Glyphs = glyphs, Recs = recs, Texture = Raylib.LoadTextureFromImage(sheet),
+            };
+            Raylib.UnloadImage(sheet);
+            if (font.Texture.Id != 0) return font;
+            Raylib.UnloadFont(font);
+            return default;
+        }
     }
 
     private static byte[] SheetPixels(Texture2D texture)

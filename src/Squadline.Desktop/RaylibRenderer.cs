@@ -30,20 +30,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly List<PostEffect> _effects = new();
     private readonly SceneLights _lights = new();
     private Camera[] _cameras = new Camera[8];
+    // This frame's cameras that draw where the interface shows their target, when it gets there (see Camera.DrawsWhereShown).
+    private readonly List<Camera> _shown = new();
     private readonly SurfaceQueue _surfaces = new();
     private readonly SmallMeshMerger _merger = new();
     private readonly List<SceneryBackdrop> _backdrops = new();
     private readonly Texture2D _white;
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
-    private int _frames;
+    private int _frames, _width, _height;
     private string? _screenshotPath;
 
     public RaylibRenderer()
     {
         _post = new PostProcessor(_resources);
         _particles = new ParticlePass(_resources);
-        _ui = new UiPass(_resources, _font);
+        _ui = new UiPass(_resources, _font, DrawShownView);
         _settings = _defaultSettings;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -78,7 +80,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) DebugLines.Enabled = !DebugLines.Enabled;
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        int width = _width = Raylib.GetScreenWidth(), height = _height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Passes?.Start(RenderPass.Scene);
         try
@@ -97,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Array.Clear(_cameras, 0, cameras);
             Mark(RenderPass.Interface);
             _ui.Draw(Display.Ui, height);
+            _shown.Clear();
             if (_screenshotPath is not null) SaveScreenshot();
         }
         finally
@@ -138,6 +141,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             if (!list[i].DrawsThisFrame()) continue;
+            if (list[i] is { DrawsWhereShown: true, Target: not null, TargetInterval: <= 1 }) { _shown.Add(list[i]); continue; }
             if (n == _cameras.Length) Array.Resize(ref _cameras, n * 2);
             _cameras[n++] = list[i];
         }
@@ -179,7 +183,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else if (camera.Target is { } texture)
         {
             var outer = Mark(RenderPass.Targets);
-            var backdrop = camera.SceneryOnce ? BackdropOf(camera) : null;
+            var backdrop = camera.SceneryOnce ? BackdropOf(camera, texture.Height) : null;
             Raylib.BeginTextureMode(_resources.Texture(texture).Target);
             DrawScene(camera, rect, texture.Width, texture.Height, backdrop);
             Raylib.EndTextureMode();
@@ -267,13 +271,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // --- the scenery drawn once ---
 
-    /// <summary>The camera's backdrop, drawn first when it is new or the scenery under it changed.</summary>
-    private SceneryBackdrop BackdropOf(Camera camera)
+    private bool DrawShownView(EngineRenderTexture target, Vector4? screenRect)
+    {
+        int index = -1;
+        for (int i = 0; i < _shown.Count; i++) if (ReferenceEquals(_shown[i].Target, target)) { index = i; break; }
+        if (index < 0) return false;
+        var camera = _shown[index];
+        if (screenRect is not { } shown)
+        {
+            // Shown turned, clipped or tinted: into its texture after all, once this frame.
+            _shown.RemoveAt(index);
+            DrawCamera(camera, _width, _height);
+            return false;
+        }
+        var outer = Mark(RenderPass.Targets);
+        var v = camera.Viewport;
+        var rect = new Vector4(shown.X + v.X * shown.Z, shown.Y + v.Y * shown.W, v.Z * shown.Z, v.W * shown.W);
+        DrawScene(camera, rect, _width, _height, camera.SceneryOnce ? BackdropOf(camera, (int)rect.W) : null);
+        Mark(outer);
+        return true;
+    }
+
+    /// <summary>The camera's backdrop for a picture <paramref name="pixelsHigh"/> high, drawn first when it is new or the scenery under it changed.</summary>
+    private SceneryBackdrop BackdropOf(Camera camera, int pixelsHigh)
     {
         SceneryBackdrop? backdrop = null;
         foreach (var b in _backdrops)
-            if (b.Camera.TryGetTarget(out var c) && ReferenceEquals(c, camera)) { backdrop = b; break; }
-        if (backdrop is null) { backdrop = new SceneryBackdrop(camera); _backdrops.Add(backdrop); }
+            if (b.PixelsHigh == pixelsHigh && b.Camera.TryGetTarget(out var c) && ReferenceEquals(c, camera)) { backdrop = b; break; }
+        if (backdrop is null) { backdrop = new SceneryBackdrop(camera, pixelsHigh); _backdrops.Add(backdrop); }
+        backdrop.LastFrame = _frames;
         if (backdrop.NeedsDrawing(camera, _world, _persistentWorld)) DrawBackdrop(backdrop, camera.BackgroundColor);
         return backdrop;
     }
@@ -299,11 +325,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixModelView(savedModelView);
     }
 
-    /// <summary>Frees the backdrops of cameras that are gone.</summary>
+    /// <summary>Frees the backdrops of cameras that are gone, and those not drawn with since the last sweep (a size the window left).</summary>
     private void SweepBackdrops()
     {
         for (int i = _backdrops.Count - 1; i >= 0; i--)
-            if (!_backdrops[i].Camera.TryGetTarget(out var c) || c.World is null) { _backdrops[i].Dispose(); _backdrops.RemoveAt(i); }
+            if (!_backdrops[i].Camera.TryGetTarget(out var c) || c.World is null || _frames - _backdrops[i].LastFrame > SweepEveryFrames)
+            {
+                _backdrops[i].Dispose();
+                _backdrops.RemoveAt(i);
+            }
     }
 
     private void Clear(Camera camera)

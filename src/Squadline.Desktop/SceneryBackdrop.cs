@@ -10,10 +10,10 @@ namespace Squadline.Desktop;
 /// <summary>
 /// The static scenery of a map seen straight down, drawn once for a camera with
 /// <see cref="EngineCamera.SceneryOnce"/> and again only when the scenery, the camera's layers, height or scale
-/// change. The camera's frames then lay this picture down as one textured quad under the moving renderers.
+/// change; one for each height in pixels the camera's picture is drawn at. The camera's frames then lay this picture down as one textured quad under the moving renderers.
 /// It is drawn at twice the camera's pixels a metre, so that turned with the view it stays as sharp.
 /// </summary>
-internal sealed class SceneryBackdrop(EngineCamera camera) : IDisposable
+internal sealed class SceneryBackdrop(EngineCamera camera, int pixelsHigh) : IDisposable
 {
     private const float Oversampling = 2f;
     private const int LargestSide = 2048;
@@ -27,6 +27,9 @@ internal sealed class SceneryBackdrop(EngineCamera camera) : IDisposable
     private bool _empty = true;
 
     public WeakReference<EngineCamera> Camera { get; } = new(camera);
+    public int PixelsHigh { get; } = pixelsHigh;
+    /// <summary>The renderer's count of the last frame that drew with this picture, so that pictures no longer drawn are freed.</summary>
+    public int LastFrame { get; set; }
     public Vector3 Eye { get; private set; }
     public Quaternion Rotation => Down;
     public float HalfWidth { get; private set; }
@@ -59,8 +62,7 @@ internal sealed class SceneryBackdrop(EngineCamera camera) : IDisposable
         var size = max - min;
         HalfWidth = 0.5f * (MathF.Abs(size.X * right.X) + MathF.Abs(size.Z * right.Z)) + 1f;
         HalfHeight = 0.5f * (MathF.Abs(size.X * up.X) + MathF.Abs(size.Z * up.Z)) + 1f;
-        int targetHeight = camera.Target?.Height ?? Display.Height;
-        float pixelsPerMetre = targetHeight / (2f * camera.OrthographicSize) * Oversampling;
+        float pixelsPerMetre = PixelsHigh / (2f * camera.OrthographicSize) * Oversampling;
         pixelsPerMetre = MathF.Min(pixelsPerMetre, LargestSide / (2f * MathF.Max(HalfWidth, HalfHeight)));
         int w = Math.Max(1, (int)MathF.Ceiling(2f * HalfWidth * pixelsPerMetre));
         int h = Math.Max(1, (int)MathF.Ceiling(2f * HalfHeight * pixelsPerMetre));

@@ -9,9 +9,10 @@ namespace Squadline.Desktop;
 /// <summary>
 /// Draws the interface's draw list over the whole screen: textured quads and text runs, clipped where asked.
 /// Pictures and glyphs come from one <see cref="UiAtlas"/> where they fit, so that the list draws in a few
-/// batches; pictures drawn into by cameras, repeated, unfiltered or too large keep their own textures.
+/// batches; pictures drawn into by cameras, repeated, unfiltered or too large keep their own textures. A camera's
+/// picture shown upright and opaque has the camera's view drawn in its place by <paramref name="views"/>.
 /// </summary>
-internal sealed class UiPass(GpuResources resources, FontText font) : IDisposable
+internal sealed class UiPass(GpuResources resources, FontText font, ShownView views) : IDisposable
 {
     private readonly UiAtlas _atlas = new();
 
@@ -34,6 +35,14 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
         {
             ref var c = ref list[i];
             if (Colors.ToRaylib(c.Color).A == 0) continue;
+            if (c.Texture is EngineRenderTexture target && views(target, InPlace(c)))
+            {
+                // The view left the state the interface draws with: set it again, the clip included.
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+                clip = new Vector4(-1f);
+                continue;
+            }
             if (c.Clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -52,6 +61,17 @@ internal sealed class UiPass(GpuResources resources, FontText font) : IDisposabl
         Rlgl.SetTexture(0);
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The screen rectangle of a camera's picture that can be drawn as the camera's view: upright, whole, opaque and not clipped.</summary>
+    internal static Vector4? InPlace(in UiCommand c)
+    {
+        bool upright = c.P0.Y == c.P1.Y && c.P1.X == c.P2.X && c.P2.Y == c.P3.Y && c.P3.X == c.P0.X && c.P0.X < c.P2.X && c.P0.Y < c.P2.Y;
+        bool whole = c.Uv0 == Vector2.Zero && c.Uv2 == Vector2.One && c.Uv1 == Vector2.UnitX && c.Uv3 == Vector2.UnitY;
+        bool plain = c.Color.R >= 1f && c.Color.G >= 1f && c.Color.B >= 1f && c.Color.A >= 1f && c.Clip == default;
+        if (!upright || !whole || !plain) return null;
+        float x = MathF.Round(c.P0.X), y = MathF.Round(c.P0.Y);
+        return new Vector4(x, y, MathF.Round(c.P2.X) - x, MathF.Round(c.P2.Y) - y);
     }
 
     // Only what samples inside its picture, with the filter the atlas has, can be drawn from it.

@@ -30,6 +30,13 @@ public sealed class Camera : Component
     /// of all of it, again only when it changes, and each frame draws that picture and the moving renderers over it.
     /// </summary>
     public bool SceneryOnce;
+    /// <summary>
+    /// For a camera whose <see cref="Target"/> the interface shows upright and opaque (the mini-map): while it draws
+    /// every frame, its view is drawn straight onto the screen where the interface shows the target, when the
+    /// interface reaches it, instead of into the texture, which saves switching to the texture, clearing it and
+    /// blending it onto the screen. Shown any other way, or every few frames, it draws into the texture.
+    /// </summary>
+    public bool DrawsWhereShown;
     /// <summary>Whether this camera draws particles: a map seen from above has no use for the rain or the smoke.</summary>
     public bool DrawsParticles = true;
     [NotCopied] private int _framesToWait;

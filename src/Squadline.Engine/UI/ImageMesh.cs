@@ -25,7 +25,7 @@ internal static class ImageMesh
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
-                if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f) continue;
+                if (xs[i + 1] - xs[i] <= 0f || ys[j + 1] - ys[j] <= 0f || (i == 1 && j == 1 && sprite.HollowCentre)) continue;
                 painter.Rect(new Rect(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]),
                              new Rect(us[i], vs[j], us[i + 1] - us[i], vs[j + 1] - vs[j]), color, tex);
             }

@@ -17,7 +17,7 @@ public sealed class DrawListTests : IDisposable
         return list;
     }
 
-    private static Sprite Square(int size = 64, Vector4 border = default) => new(new Texture(size, size), border: border);
+    private static Sprite Square(int size = 64, Vector4 border = default) => new(new Texture(size, size, Enumerable.Repeat((byte)255, size * size * 4).ToArray()), border: border);
 
     [Fact]
     public void ASmallCanvasDrawsItsPanelThenItsLabelLinesInOrder()
@@ -129,6 +129,29 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Vector2(0.25f, 0.25f), c[0].Uv2);
         Assert.Equal(new Vector2(300, 200), c[8].P2);
         Assert.Equal(new Vector2(292, 192), c[8].P0);
+    }
+
+    [Theory]
+    [InlineData(0, 8)] // ink in the rim only: the clear centre is not drawn
+    [InlineData(8, 8)] // a dot in the border, out of the centre's reach
+    [InlineData(13, 9)] // a dot just outside the centre, where filtering blends it in
+    [InlineData(32, 9)] // a dot in the middle
+    public void ASlicedFrameDrawsItsCentreOnlyWhenSomethingThereCanShow(int dotRow, int quads)
+    {
+        // A 64-pixel frame with 16-pixel borders and an opaque rim 4 pixels wide; a dot of ink on a row, 0 for none.
+        var pixels = new byte[64 * 64 * 4];
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                if (Math.Min(Math.Min(x, y), Math.Min(63 - x, 63 - y)) < 4 || (y == dotRow && x == 32)) pixels[(y * 64 + x) * 4 + 3] = 255;
+        _ui.Start(root =>
+        {
+            var image = UiFixture.Rect(root, "frame", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(300, 200), Vector2.Zero).SceneObject.AddComponent<Image>();
+            image.Sprite = new Sprite(new Texture(64, 64, pixels), border: new Vector4(16));
+            image.Type = ImageType.Sliced;
+        });
+        var c = Commands();
+        Assert.Equal(quads, c.Count);
+        Assert.Equal(quads == 9, c.Any(q => q.P0 == new Vector2(16, 16) && q.P2 == new Vector2(284, 184)));
     }
 
     [Fact]

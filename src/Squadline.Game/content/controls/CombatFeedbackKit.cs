@@ -107,6 +107,7 @@ internal static class CombatFeedbackKit
         camera.Target = new RenderTexture(MiniMapPixels, MiniMapPixels) { Name = "Mini-map" };
         // The map's buildings are drawn once; each frame lays them down and draws the soldiers' markers over them.
         camera.SceneryOnce = true;
+        camera.DrawsWhereShown = true;
         var follow = o.AddComponent<MiniMapCameraController>();
         follow.PlayersTransform = rig.Root.Transform;
         follow.MainCameraHolderTransform = rig.CameraHolder;
