@@ -13,7 +13,9 @@ namespace Squadline.Bench;
 /// <summary>
 /// Bytes allocated over a whole simulated quick battle after its first second, the goal being none: the battle
 /// is played to its end without drawing, as the simulate command plays it, and the runtime's allocation samples
-/// (one about every 100 KB) name the types that were allocated most, which points at the path to mend.
+/// (one about every 100 KB) name the types that were allocated most, which points at the path to mend. The battle's
+/// first second is its clock's, in which the soldiers join; the bytes from the end of the new-player panel's second
+/// (the old measure, which holds the soldiers' joining) are shown beside them.
 /// <c>dotnet run -c Release --project bench/Squadline.Bench -- battle-bytes [--map 1..5] [--weather clear|rain|snow] [--seed N]</c>
 /// </summary>
 internal static class BattleBytes
@@ -32,6 +34,9 @@ internal static class BattleBytes
         string data = Path.Combine(Path.GetTempPath(), "squadline-bench-bytes-" + Environment.ProcessId);
         using var host = BattleStart.Host(data, seed);
         BattleStart.Run(host, mapPart, weather, warmSeconds: 1f);
+        long fromPanel = GC.GetAllocatedBytesForCurrentThread();
+        host.RunUntil(() => GameManager.GetInstance() is { GamePlayStarted: true }, 5f);
+        host.RunSeconds(1f);
 
         using var samples = new AllocationSamples();
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -41,8 +46,9 @@ internal static class BattleBytes
             host.Step();
             frames++;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine(FormattableString.Invariant($"battle on map part {mapPart} in {weather} weather, seed {seed}: {bytes} B allocated over {frames} frames after the first second, {(double)bytes / Math.Max(1, frames):F1} B a frame"));
+        long end = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = end - before;
+        Console.WriteLine(FormattableString.Invariant($"battle on map part {mapPart} in {weather} weather, seed {seed}: {bytes} B allocated over {frames} frames after the first second of its clock, {(double)bytes / Math.Max(1, frames):F1} B a frame ({end - fromPanel} B from the panel's second on)"));
         foreach (var (type, count) in samples.Top(20))
             Console.WriteLine(FormattableString.Invariant($"  {count,6} samples  {type}"));
         Autoplay.Enabled = false;

@@ -22,8 +22,7 @@ internal static class AnimationEventInvoker
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            var method = Methods.GetOrAdd((c.GetType(), e.Method, argumentType), static key => Lookup(key.Item1, key.Item2, key.Item3));
-            if (method is not { } m) continue;
+            if (MethodOf(c, e.Method, argumentType) is not { } m) continue;
             received = true;
             try
             {
@@ -38,6 +37,21 @@ internal static class AnimationEventInvoker
         if (!received && WarnedMissing.TryAdd((clip.Name, e.Method), true))
             Log.Warning($"The animation event {e.Method} of {clip.Name} found no component with that method on {target.Name}.");
     }
+
+    /// <summary>Looks up the methods the events of <paramref name="controller"/>'s clips call on <paramref name="target"/>, when its animator binds, so that the events fire without a first look-up.</summary>
+    public static void Prepare(SceneObject target, AnimatorController controller)
+    {
+        var components = target.Components;
+        foreach (var state in controller.States)
+        {
+            if (state.Clip is not { } clip) continue;
+            foreach (var e in clip.Events)
+                for (int i = 0; i < components.Count; i++) MethodOf(components[i], e.Method, e.Argument?.GetType());
+        }
+    }
+
+    private static (MethodInvoker Invoker, bool TakesArgument)? MethodOf(Component c, string method, Type? argumentType) =>
+        Methods.GetOrAdd((c.GetType(), method, argumentType), static key => Lookup(key.Item1, key.Item2, key.Item3));
 
     // A method with one parameter that takes the event's argument, or one without parameters; an event
     // with an argument prefers the first, one without prefers the second.

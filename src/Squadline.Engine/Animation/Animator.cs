@@ -171,6 +171,8 @@ public sealed class Animator : Component
 
     protected internal override void OnBecameActive() => StartDefault();
 
+    protected internal override void OnPrepare() => EnsureBound();
+
     // An object being destroyed keeps its pose: putting it back could wake children that are going too.
     protected internal override void OnBecameInactive()
     {
@@ -215,6 +217,7 @@ public sealed class Animator : Component
         _rig = new AnimatorRig(Transform, c);
         _boundController = c;
         _boundVersion = c.Version;
+        AnimationEventInvoker.Prepare(SceneObject, c);
         var states = c.States;
         _behaviours = new StateBehaviour[states.Count][];
         for (int i = 0; i < states.Count; i++)

@@ -19,8 +19,11 @@ public abstract class Component : EngineObject
     internal bool InUpdateLists;
     internal readonly int[] ListSlots = [-1, -1, -1, -1];
     internal List<Routine>? RoutineList;
-    private HookSet? _hooks;
-    internal HookSet Hooks => _hooks ??= HookSet.Of(GetType());
+    internal Dictionary<string, Action>? NamedCalls;
+    // Found when the component is made (while its scene loads, mostly), not when it first runs in the middle of a battle.
+    internal HookSet Hooks { get; }
+
+    protected Component() => Hooks = HookSet.Of(GetType());
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;
@@ -57,6 +60,13 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroyed() { }
     protected internal virtual void OnAppQuit() { }
     protected internal virtual void OnAppPause(bool paused) { }
+
+    /// <summary>
+    /// Makes ahead what the first activation would make (an animator's rig, a particle store), once the scene is
+    /// built or a pooled copy is made, so that turning the component on in the middle of play allocates nothing.
+    /// Called on inactive components too: it must not act.
+    /// </summary>
+    protected internal virtual void OnPrepare() { }
 
     /// <summary>Called on a fresh copy after its fields were copied from <paramref name="source"/>.</summary>
     protected internal virtual void OnCopied(Component source, CloneMap map) { }

@@ -155,6 +155,7 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         scene.IsLive = true;
         var objects = scene.AllObjects.ToArray();
+        foreach (var o in objects) Prepare(o.ComponentList);
         foreach (var o in objects)
         {
             if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
@@ -182,6 +183,19 @@ internal sealed class Lifecycle(Runtime runtime)
     }
 
     // --- destruction ---
+
+    /// <summary>Runs the prepare hook of every component of <paramref name="o"/> and its children, active or not.</summary>
+    public void PrepareTree(SceneObject o)
+    {
+        Prepare(o.ComponentList);
+        foreach (var child in o.Transform.ChildList) PrepareTree(child.SceneObject);
+    }
+
+    private void Prepare(List<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) runtime.Safe(components[i], static x => x.OnPrepare());
+    }
 
     public void DestroyObject(SceneObject o)
     {

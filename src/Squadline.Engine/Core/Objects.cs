@@ -88,6 +88,9 @@ public static class Objects
     // --- destruction ---
 
     /// <summary>Destroys at once: hooks stop, routines end, and the object tests as missing.</summary>
+    /// <summary>Makes ahead what the first activation of <paramref name="o"/>'s components would make (see <see cref="Component.OnPrepare"/>).</summary>
+    public static void Prepare(SceneObject o) => Runtime.Current.Lifecycle.PrepareTree(o);
+
     public static void Destroy(SceneObject? o)
     {
         if (!o.Exists()) return;

@@ -158,6 +158,8 @@ public sealed class ParticleSystem : Component, IParticleSource
         PlaySelf();
     }
 
+    protected internal override void OnPrepare() => EnsureBuffer();
+
     private ParticleBuffer EnsureBuffer()
     {
         int capacity = Math.Max(1, MaxParticles);

@@ -25,6 +25,14 @@ public sealed class Routine : IAsyncWait
         Top = body;
     }
 
+    /// <summary>A machine's handle, given its host by <see cref="Restart"/> on each run.</summary>
+    internal Routine(RoutineMachine machine)
+    {
+        Host = null!;
+        Top = machine;
+        IsDone = true;
+    }
+
     public Component Host { get; private set; }
     public bool IsDone { get; internal set; }
 

@@ -12,7 +12,7 @@ namespace Squadline.Engine.Routines;
 public abstract class RoutineMachine : IEnumerator
 {
     // A handle the runner still lists (a run stopped or ended this frame) cannot be reused until it lets it go.
-    private readonly List<Routine> _handles = new(2);
+    private readonly List<Routine> _handles;
     private readonly WaitSeconds _seconds = new(0f);
     private readonly WaitRealSeconds _realSeconds = new(0f);
     private Routine? _run;
@@ -21,6 +21,9 @@ public abstract class RoutineMachine : IEnumerator
     protected int Phase;
 
     public object? Current { get; private set; }
+
+    // Its first handle is made with it, so that its first run allocates nothing either.
+    protected RoutineMachine() => _handles = [new Routine(this)];
 
     public bool IsRunning => _run is { IsDone: false };
 
@@ -63,7 +66,7 @@ public abstract class RoutineMachine : IEnumerator
         Routine? free = null;
         foreach (var h in _handles)
             if (!h.Listed) { free = h; break; }
-        if (free is null) _handles.Add(free = new Routine(host, this));
+        if (free is null) _handles.Add(free = new Routine(this));
         free.Restart(host, this);
         return _run = free;
     }

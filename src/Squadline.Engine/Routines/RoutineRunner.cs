@@ -154,13 +154,18 @@ internal sealed class RoutineRunner
 
     public void Invoke(Component host, string name, float delay)
     {
-        var method = FindMethod(host.GetType(), name);
-        if (method is null)
+        // Each host's calls by name are made once, so that a call scheduled again and again allocates nothing.
+        var made = host.NamedCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!made.TryGetValue(name, out var call))
         {
-            Log.Warning($"{host.GetType().Name} has no method \"{name}\" to call later.");
-            return;
+            var method = FindMethod(host.GetType(), name);
+            if (method is null)
+            {
+                Log.Warning($"{host.GetType().Name} has no method \"{name}\" to call later.");
+                return;
+            }
+            made[name] = call = (Action)Delegate.CreateDelegate(typeof(Action), host, method);
         }
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), host, method);
         _calls.Add(new DelayedCall { Host = host, Name = name, Call = call, Due = Time.GameTime + delay });
     }
 

@@ -13,6 +13,8 @@ public sealed class AudioManager : Component
 
     private const float HeadShotVolume = 0.55f;
     private const float MetalHitLife = 3f;
+    /// <summary>Metal-hit sounds playing at once, at most, in the battles played (a burst on a metal wall).</summary>
+    private const int MetalHitsAtOnce = 24;
 
     public AudioSource? HeavyBreath;
     public AudioSource? BulletHitFlesh;
@@ -50,6 +52,7 @@ public sealed class AudioManager : Component
     protected override void OnFirstRun()
     {
         _allAudios = [HeavyBreath, BulletHitFlesh, ShellDrop, MetalHit, Announcement, Grunt, EmptyBulletSound];
+        if (MetalHit is not null) TemplatePool.Of(SceneObject).Prepare(MetalHit.SceneObject, MetalHitsAtOnce);
         if (BackGroundSound is null) return;
         BackGroundSound.IsMusic = true;
         BackGroundSound.Volume = MusicVolume;

@@ -7,7 +7,7 @@ namespace Squadline.Game.Match;
 /// in bursts with random pauses until it is gone, dead or out of sight, and reloads after a magazine. It acts
 /// on its soldier's fields, which the rest of the battle reads, and runs its routines on the soldier.
 /// </summary>
-public sealed class BotMind(MonsterController soldier)
+public sealed class BotMind
 {
     /// <summary>Every layer but the ignore-ray-cast and aim-assist layers.</summary>
     public const int RayMask = ~((1 << Constants.IgnoreRaycastLayer) | (1 << Constants.SnapLayer));
@@ -23,12 +23,31 @@ public sealed class BotMind(MonsterController soldier)
     /// <summary>One time in this many a drum in the line of fire is fired at.</summary>
     private const int DrumShotChances = 20;
     private const float MuzzleFlashSeconds = 0.4f;
+    /// <summary>A bot's bullets in flight and flashes showing at once, at most, in the battles played.</summary>
+    private const int BulletsAtOnce = 5, FlashesAtOnce = 4;
 
     /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
     private Action? _reloadFinished;
-    private RoutineMachines<Firing>? _firing;
+    private readonly MonsterController soldier;
+    // A firing run, and a second for a fight that starts in the frame the last one stops.
+    private readonly RoutineMachines<Firing> _firing;
+
+    public BotMind(MonsterController soldier)
+    {
+        this.soldier = soldier;
+        _firing = new RoutineMachines<Firing>(() => new Firing(this), ready: 2);
+    }
 
     private bool IsOpponent => !Constants.IsPlayersSide(soldier.Team);
+
+    /// <summary>Makes a new bot's mind, bullets and muzzle flashes while it joins, so that its shots make none.</summary>
+    public static void PrepareShots(MonsterController soldier)
+    {
+        _ = soldier.Mind;
+        var pool = TemplatePool.Of(soldier.SceneObject);
+        if (soldier.Bullet is not null) pool.Prepare(soldier.Bullet, BulletsAtOnce);
+        if (soldier.muzzlefire is not null) pool.Prepare(soldier.muzzlefire, FlashesAtOnce);
+    }
 
     /// <summary>Looks for a visible enemy at most once a second and starts firing at the first one found.</summary>
     public void Search()
@@ -89,7 +108,7 @@ public sealed class BotMind(MonsterController soldier)
     /// <summary>Fires at <paramref name="target"/> in bursts, once a frame at most, until it is gone, dead or out of sight.</summary>
     public void StartFiring(SceneObject target)
     {
-        var run = (_firing ??= new RoutineMachines<Firing>(() => new Firing(this))).Free();
+        var run = _firing.Free();
         run.Target = target;
         run.Start(soldier);
     }

@@ -19,6 +19,8 @@ public sealed class GameManager : Component
     private const float ExplosionSeconds = 4f;
     // The splinters' burst (0.2 s) and their longest life (0.7 s), after which the copy goes back to the pool.
     private const float WoodHitSeconds = 1f;
+    /// <summary>Wood-hit puffs and drum blasts showing at once, at most, in the battles played.</summary>
+    private const int WoodHitsAtOnce = 10, ExplosionsAtOnce = 3;
     /// <summary>A blast within reach of the user shakes the view, the harder the nearer.</summary>
     private const float BlastShakeSeconds = 0.5f, BlastShake = 0.06f;
 
@@ -52,6 +54,9 @@ public sealed class GameManager : Component
 
     protected override void OnFirstRun()
     {
+        var pool = TemplatePool.Of(SceneObject);
+        if (WoodHitParticle is not null) pool.Prepare(WoodHitParticle, WoodHitsAtOnce);
+        if (ExplosionParticle is not null) pool.Prepare(ExplosionParticle, ExplosionsAtOnce);
         IsUsingScope = false;
         IsUserDead = false;
         IsGameFinished = false;

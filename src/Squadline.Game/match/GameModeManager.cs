@@ -36,16 +36,19 @@ public sealed class GameModeManager : Component
     public Material? GreenMaterial;
     public Material? RedMaterial;
     public SceneObject? Player;
-    [NotCopied] private RoutineMachines<Respawn>? _respawns;
+    [NotCopied] private readonly RoutineMachines<Respawn> _respawns = new(static () => new Respawn(), ready: 0);
 
     public static GameModeManager? GetInstance() => Objects.Instance(ref _instance);
 
     protected override void OnCreated() => _instance = this;
 
+    /// <summary>Makes a respawn for each soldier while they join, so that deaths make none.</summary>
+    public void PrepareRespawns() => _respawns.Prepare(PlayersTeam.Count + OpponentsTeam.Count);
+
     /// <summary>Brings a dead bot back: it lies for 3.5 s, is away for 5 s, then spawns at a new pair.</summary>
     public void RevivePlayer(MonsterController soldier)
     {
-        var run = (_respawns ??= new RoutineMachines<Respawn>(static () => new Respawn())).Free();
+        var run = _respawns.Free();
         run.Soldier = soldier;
         run.Start(this);
     }

@@ -14,7 +14,9 @@ public sealed class HeadShotAndDoubleKillNotificationManager : Component
     public Sprite? TrippleKillSprite;
     public Sprite? RevengeSprite;
     public Sprite? BrureForceSprite;
-    [NotCopied] private Show? _show;
+    [NotCopied] private readonly Show _show;
+
+    public HeadShotAndDoubleKillNotificationManager() => _show = new Show(this);
 
     public static HeadShotAndDoubleKillNotificationManager? GetInstance() => Objects.Instance(ref _instance);
 
@@ -23,9 +25,8 @@ public sealed class HeadShotAndDoubleKillNotificationManager : Component
     /// <summary>Shows the banner of <paramref name="type"/>, replacing the one showing.</summary>
     public void ShowNotification(string type)
     {
-        var show = _show ??= new Show(this);
-        show.Type = type;
-        show.Start(this);
+        _show.Type = type;
+        _show.Start(this);
     }
 
     /// <summary>After 0.4 s the banner, its picture and its announcement (a head shot's 0.2 s later); 2 s on, it goes.</summary>

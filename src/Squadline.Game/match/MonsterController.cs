@@ -327,7 +327,7 @@ public sealed partial class MonsterController : Component
         Transform.Rotation = Angles.Slerp(Transform.Rotation, Angles.LookRotation(flat, Vector3.UnitY), weight);
     }
 
-    private BotMind Mind => _mind ??= new BotMind(this);
+    internal BotMind Mind => _mind ??= new BotMind(this);
 
     /// <summary>The bot's target search, from the frame step.</summary>
     public void EnemyAIToShoot() => Mind.Search();

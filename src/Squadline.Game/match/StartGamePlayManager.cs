@@ -138,6 +138,7 @@ public sealed class StartGamePlayManager : Component
         var copy = Objects.Instantiate(teams.Soldier);
         copy.Name = "Soldier " + number;
         var soldier = copy.GetComponent<MonsterController>()!;
+        BotMind.PrepareShots(soldier);
         (opponent ? teams.OpponentsTeam : teams.PlayersTeam).Add(copy);
         if (!opponent)
         {
@@ -145,6 +146,7 @@ public sealed class StartGamePlayManager : Component
             if (soldier.BodySnapCollider is not null) soldier.BodySnapCollider.Enabled = false;
         }
         game.AllPlayersList.Add(soldier);
+        teams.PrepareRespawns();
         soldier.PlayersName = displayName;
         if (gunSounds.Count > 0) soldier.BotsGunSound = gunSounds[Runtime.Current.Random.Range(0, gunSounds.Count - 1)];
         soldier.Team = opponent ? Constants.OpponentsTeam : Constants.PlayersTeam;

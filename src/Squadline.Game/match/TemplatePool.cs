@@ -31,6 +31,21 @@ public sealed class TemplatePool : ISceneService
     public SceneObject Take(SceneObject template, Transform parent) =>
         Reuse(template) ?? Keep(Objects.Instantiate(template, parent, worldPositionStays: false), template);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> hidden copies of <paramref name="template"/> (under <paramref name="parent"/> for
+    /// screen pictures) while the battle starts, as many as a battle has at once, so that taking them later makes none.
+    /// </summary>
+    public void Prepare(SceneObject template, int count, Transform? parent = null)
+    {
+        var free = FreeOf(template);
+        for (int i = free.Count; i < count; i++)
+        {
+            var copy = Keep(parent is null ? Objects.Instantiate(template) : Objects.Instantiate(template, parent, worldPositionStays: false), template);
+            Objects.Prepare(copy);
+            free.Push(copy);
+        }
+    }
+
     private SceneObject? Reuse(SceneObject template)
     {
         if (!_free.TryGetValue(template, out var free)) return null;
@@ -54,9 +69,13 @@ public sealed class TemplatePool : ISceneService
     {
         if (!copy.Exists() || !copy.ActiveSelf) return;
         copy.SetActive(false);
-        if (!_templateOf.TryGetValue(copy, out var template)) return;
+        if (_templateOf.TryGetValue(copy, out var template)) FreeOf(template).Push(copy);
+    }
+
+    private Stack<SceneObject> FreeOf(SceneObject template)
+    {
         if (!_free.TryGetValue(template, out var free)) _free[template] = free = new Stack<SceneObject>();
-        free.Push(copy);
+        return free;
     }
 
     public void Dispose()

@@ -29,7 +29,9 @@ public sealed class AmmoManager : Component
     public int _eb;
     public int _currentMagaxine;
     public int NumberOfGrenades;
-    [NotCopied] private RoutineMachines<WaitThen>? _reloadsLater;
+    [NotCopied] private readonly RoutineMachines<WaitThen> _reloadsLater;
+
+    public AmmoManager() => _reloadsLater = new RoutineMachines<WaitThen>(() => new WaitThen(ReloadWait, ReloadAnim));
 
     private static readonly WaitRealSeconds ReloadWait = new(ReloadAnimDelay);
 
@@ -86,7 +88,7 @@ public sealed class AmmoManager : Component
     public void Reload()
     {
         Stock?.SetAmmoCountValue(BulletIndex, MaxAmmo);
-        (_reloadsLater ??= new RoutineMachines<WaitThen>(() => new WaitThen(ReloadWait, ReloadAnim))).Free().Start(this);
+        _reloadsLater.Free().Start(this);
     }
 
     private void ReloadAnim()

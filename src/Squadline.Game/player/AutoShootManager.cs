@@ -30,7 +30,9 @@ public sealed class AutoShootManager : Component
     public Image? AutoShootBorder;
     public Image? ManualShootBorder;
     public Transform? CameraHolder;
-    [NotCopied] private RoutineMachines<ReloadPause>? _reloadPauses;
+    [NotCopied] private readonly RoutineMachines<ReloadPause> _reloadPauses;
+
+    public AutoShootManager() => _reloadPauses = new RoutineMachines<ReloadPause>(() => new ReloadPause(this));
 
     public static AutoShootManager? GetInstance() => Objects.Instance(ref Instance);
 
@@ -116,7 +118,7 @@ public sealed class AutoShootManager : Component
     /// <summary>Pauses the aim assist for a reload of <paramref name="seconds"/> (real time) run on <paramref name="reloading"/>, then puts back what it was.</summary>
     public void PauseForReload(Component reloading, float seconds)
     {
-        var pause = (_reloadPauses ??= new RoutineMachines<ReloadPause>(() => new ReloadPause(this))).Free();
+        var pause = _reloadPauses.Free();
         pause.Seconds = seconds;
         pause.Start(reloading);
     }

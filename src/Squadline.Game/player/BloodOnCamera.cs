@@ -9,7 +9,9 @@ public sealed class BloodOnCamera : Component
     public const float FadeStep = 0.05f;
 
     private Image? _image;
-    [NotCopied] private Fade? _fade;
+    [NotCopied] private readonly Fade _fade;
+
+    public BloodOnCamera() => _fade = new Fade(this);
 
     protected override void OnBecameActive()
     {
@@ -17,7 +19,7 @@ public sealed class BloodOnCamera : Component
         if (_image is null) return;
         _image.Color = _image.Color with { A = StartAlpha };
         _image.Enabled = true;
-        (_fade ??= new Fade(this)).Start(this);
+        _fade.Start(this);
     }
 
     /// <summary>A step at the end of each frame, the first after the frame it appeared in.</summary>

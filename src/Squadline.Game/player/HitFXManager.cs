@@ -16,6 +16,17 @@ public sealed class HitFXManager : Component
     private readonly SceneObject?[] _bloodBursts = new SceneObject?[BloodBursts];
     private int _nextBlood;
 
+    /// <summary>The blood copies are made as the battle starts, so that the first hits on soldiers make none.</summary>
+    protected override void OnFirstRun()
+    {
+        if (objBloodHitFX is null) return;
+        for (int i = 0; i < BloodBursts; i++)
+        {
+            var copy = _bloodBursts[i] = Objects.Instantiate(objBloodHitFX.SceneObject, Vector3.Zero, Quaternion.Identity);
+            Objects.Prepare(copy);
+        }
+    }
+
     /// <summary>Plays a blood burst at <paramref name="point"/>, carried by <paramref name="carrier"/>.</summary>
     public void Bleed(Vector3 point, Quaternion facing, Transform carrier)
     {

@@ -33,9 +33,15 @@ public sealed class PlayerBoyController : Component
     public AudioClip? ZoomOutAudio;
     public AudioSource? _thisAudiosource;
 
+    /// <summary>Red flashes over the screen at once, at most, in the battles played (each fades in about a third of a second).</summary>
+    private const int BloodFlashesAtOnce = 6;
+
     private Rigidbody? _body;
     private readonly WaitSeconds _buttonPause = new(ButtonPause);
-    [NotCopied] private RoutineMachines<ButtonBack>? _buttonPauses;
+    [NotCopied] private readonly RoutineMachines<ButtonBack> _buttonPauses;
+
+    // One for the jump button and one for the shoot button.
+    public PlayerBoyController() => _buttonPauses = new RoutineMachines<ButtonBack>(() => new ButtonBack(this), ready: 2);
 
     public static PlayerBoyController? GetInstance() => Objects.Instance(ref Instance);
 
@@ -52,6 +58,7 @@ public sealed class PlayerBoyController : Component
         _thisAudiosource ??= GetComponent<AudioSource>() ?? user?.GetComponent<AudioSource>();
         if (MainCamera is not null) _initCameraPos = MainCamera.Transform.LocalPosition;
         ShowGrenadeCount(GrenadesAtStart);
+        if (ScreenBloodImage is not null && BloodShowingCanvas is not null) TemplatePool.Of(SceneObject).Prepare(ScreenBloodImage, BloodFlashesAtOnce, BloodShowingCanvas);
     }
 
     private static Weapon? WeaponInHand => WeaponSwitch.GetInstance()?.GetCurrentWeaponObject()?.GetComponent<Weapon>();
@@ -114,7 +121,7 @@ public sealed class PlayerBoyController : Component
     /// <summary>After the pause the button works again, auto-fire is allowed again and any jump is over.</summary>
     private void MakeButtonInteractibleLater(Button button)
     {
-        var pause = (_buttonPauses ??= new RoutineMachines<ButtonBack>(() => new ButtonBack(this))).Free();
+        var pause = _buttonPauses.Free();
         pause.Button = button;
         pause.Start(this);
     }

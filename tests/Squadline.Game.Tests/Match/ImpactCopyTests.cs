@@ -8,7 +8,7 @@ using Squadline.Game.Match;
 
 namespace Squadline.Game.Tests.Match;
 
-/// <summary>Splinters from wood and the clang of metal come a few times a second: their copies are reused, not made anew.</summary>
+/// <summary>Splinters from wood and the clang of metal come a few times a second: their copies are made as the battle starts and reused, not made anew.</summary>
 public sealed class ImpactCopyTests : IDisposable
 {
     private readonly GameFixture _f = new();
@@ -39,8 +39,13 @@ public sealed class ImpactCopyTests : IDisposable
         var template = surface == "wood" ? _game.WoodHitParticle! : _metal.SceneObject;
         Action<Vector3> hit = surface == "wood" ? p => _game.WoodHit(p.X, p.Y, p.Z) : p => _game.MetalHit(p.X, p.Y, p.Z);
 
+        var made = Copies(template).ToList();
+        Assert.NotEmpty(made);
+        Assert.DoesNotContain(made, o => o.ActiveSelf);
+
         hit(new Vector3(1, 2, 3));
         var first = Copies(template).Single(o => o.ActiveSelf);
+        Assert.Contains(first, made);
         Assert.Equal(new Vector3(1, 2, 3), first.Transform.Position);
         if (surface == "wood") Assert.True(first.GetComponent<ParticleSystem>()!.IsPlaying);
         else Assert.True(first.GetComponent<AudioSource>()!.IsPlaying);
@@ -50,7 +55,8 @@ public sealed class ImpactCopyTests : IDisposable
         Assert.True(first.Exists());
 
         hit(new Vector3(4, 5, 6));
-        Assert.Same(first, Copies(template).Single());
+        Assert.Same(first, Copies(template).Single(o => o.ActiveSelf));
+        Assert.Equal(made.Count, Copies(template).Count());
         Assert.True(first.ActiveSelf);
         Assert.Equal(new Vector3(4, 5, 6), first.Transform.Position);
     }
