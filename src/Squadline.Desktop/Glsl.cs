@@ -143,17 +143,29 @@ internal static class Glsl
     public static string LitVariant(string source, bool fog, bool points, bool snow) =>
         source.Replace("#version 330", "#version 330" + (fog ? "\n#define FOG" : "") + (points ? "\n#define POINTS" : "") + (snow ? "\n#define SNOW" : ""));
 
+    // The sky dome: its vertex colours and nothing else, so that a pixel of sky costs no texture read.
+    public static readonly string SkyVertex = PassOn("vec4", "vertexColor", "fragColor");
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     // The post passes: one vertex shader for all, texel size of the source for the box filters.
-    public const string PostVertex = """
+    public static readonly string PostVertex = PassOn("vec2", "vertexTexCoord", "fragTexCoord");
+
+    // A vertex shader that places the vertex and hands one of its attributes on to the pixels as it is.
+    private static string PassOn(string type, string attribute, string output) => $$"""
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
+        in {{type}} {{attribute}};
         uniform mat4 mvp;
-        out vec2 fragTexCoord;
+        out {{type}} {{output}};
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            {{output}} = {{attribute}};
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

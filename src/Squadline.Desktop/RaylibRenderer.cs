@@ -39,6 +39,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private RenderWorld? _world, _persistentWorld;
     private RenderSettings _settings;
     private int _frames, _width, _height;
+    private bool _screenCleared;
     private string? _screenshotPath;
 
     public RaylibRenderer()
@@ -85,7 +86,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Passes?.Start(RenderPass.Scene);
         try
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _screenCleared = false;
             DrawCalls = 0;
             _merger.BeginFrame();
             _particles.BeginFrame();
@@ -97,6 +98,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             int cameras = GatherCameras();
             for (int i = 0; i < cameras; i++) DrawCamera(_cameras[i], width, height);
             Array.Clear(_cameras, 0, cameras);
+            ClearScreenOnce();
             Mark(RenderPass.Interface);
             _ui.Draw(Display.Ui, height);
             _shown.Clear();
@@ -115,6 +117,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     private RenderPass Mark(RenderPass pass) => Passes?.Switch(pass) ?? pass;
+
+    // The screen is cleared when the first camera draws onto it, after those drawing into textures: cleared before
+    // them, software GL would write the whole cleared screen out at the switch of framebuffer and read it back in.
+    private void ClearScreenOnce()
+    {
+        if (_screenCleared) return;
+        _screenCleared = true;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
 
     // --- cameras ---
 
@@ -169,6 +180,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
             var source = picture;
+            // A plain stretch over the whole screen leaves nothing of a clear to see, and the copy would wait for one.
+            if (camera.Target is null)
+            {
+                if (_effects.Count == 0 && Covers(rect, screenWidth, screenHeight)) _screenCleared = true;
+                else ClearScreenOnce();
+            }
             if (_effects.Count == 0) Stretch(target, sw, sh, rect);
             for (int i = 0; i < _effects.Count; i++)
             {
@@ -189,8 +206,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.EndTextureMode();
             Mark(outer);
         }
-        else DrawScene(camera, rect, screenWidth, screenHeight);
+        else
+        {
+            ClearScreenOnce();
+            DrawScene(camera, rect, screenWidth, screenHeight);
+        }
     }
+
+    private static bool Covers(Vector4 rect, int width, int height) => rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Z >= width && rect.Y + rect.W >= height;
 
     // Raylib-cs binds this call without its arguments; the native library has them.
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
@@ -236,8 +259,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (camera.DrawsParticles)
         {
             var drawing = Mark(RenderPass.Particles);
-            if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation);
-            if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation);
+            if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation, frustum);
+            if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation, frustum);
             Mark(drawing);
         }
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.

@@ -14,13 +14,17 @@ internal sealed unsafe class SkyPass : IDisposable
 {
     private const int Rings = 24, Segments = 24;
     private Raylib_cs.Mesh _dome;
-    private Raylib_cs.Material _material;
     private readonly byte[] _colors;
     private readonly float[] _heights;
     private (EngineColor, EngineColor, EngineColor, EngineColor, bool)? _painted;
 
+    private readonly Shader _shader;
+    private readonly int _mvp;
+
     public SkyPass()
     {
+        _shader = Raylib.LoadShaderFromMemory(Glsl.SkyVertex, Glsl.SkyFragment);
+        _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         int vertices = (Rings + 1) * (Segments + 1);
         _dome = new Raylib_cs.Mesh { VertexCount = vertices, TriangleCount = Rings * Segments * 2 };
         _dome.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
@@ -49,7 +53,6 @@ internal sealed unsafe class SkyPass : IDisposable
                 _dome.Indices[k++] = (ushort)b; _dome.Indices[k++] = (ushort)c; _dome.Indices[k++] = (ushort)d;
             }
         Raylib.UploadMesh(ref _dome, true);
-        _material = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Draws the dome round the eye (raylib's frame) just inside the far plane; the camera's 3D matrices must be current.</summary>
@@ -59,7 +62,12 @@ internal sealed unsafe class SkyPass : IDisposable
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.9f) * Matrix4x4.CreateTranslation(eyeRaylib));
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Raylib.DrawMesh(_dome, _material, model);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview() * model);
+        if (Rlgl.EnableVertexArray(_dome.VaoId)) Rlgl.DrawVertexArrayElements(0, _dome.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -89,7 +97,7 @@ internal sealed unsafe class SkyPass : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadShader(_shader);
         Raylib.UnloadMesh(_dome);
-        Raylib.MemFree(_material.Maps);
     }
 }
