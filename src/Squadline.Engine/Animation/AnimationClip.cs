@@ -12,6 +12,8 @@ public sealed class AnimationClip(string name)
     private readonly List<ClipCurve> _curves = new();
     private readonly List<AnimationEvent> _events = new();
     private float? _length;
+    // The last key or event so far, kept as they are added: animators read the length several times a frame.
+    private float _lastTime;
 
     public string Name { get; } = name;
     public bool Loop { get; set; }
@@ -21,20 +23,14 @@ public sealed class AnimationClip(string name)
 
     public float Length
     {
-        get
-        {
-            if (_length is { } set) return set;
-            float length = 0f;
-            foreach (var c in _curves) length = MathF.Max(length, c.Curve.Duration);
-            foreach (var e in _events) length = MathF.Max(length, e.Time);
-            return length;
-        }
+        get => _length ?? _lastTime;
         set => _length = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A clip cannot be shorter than nothing.");
     }
 
     public AnimationClip Add(string path, AnimatedProperty property, AnimationCurve curve)
     {
         _curves.Add(new ClipCurve(path, property, curve));
+        _lastTime = MathF.Max(_lastTime, curve.Duration);
         return this;
     }
 
@@ -60,6 +56,7 @@ public sealed class AnimationClip(string name)
         int at = _events.Count;
         while (at > 0 && _events[at - 1].Time > time) at--;
         _events.Insert(at, e);
+        _lastTime = MathF.Max(_lastTime, time);
         return this;
     }
 

@@ -24,12 +24,17 @@ internal sealed class NavGrid
     public readonly int[] Region;
     /// <summary>Cell-centre coordinates of every node, kept so that the path search does no division.</summary>
     private readonly float[] _x, _z;
+    /// <summary>Cells a metre: for a cell of a power of two, multiplying by it finds the same cells as dividing, sooner.</summary>
+    private readonly float _perMetre;
+    private readonly bool _exactPerMetre;
 
     public NavGrid(float originX, float originZ, float cell, int width, int depth, float[] y, int[] cellOf, int[] links, int[] region)
     {
         OriginX = originX; OriginZ = originZ; Cell = cell; Width = width; Depth = depth;
         Y = y; CellOf = cellOf; Links = links; Region = region;
         NodeCount = y.Length;
+        _perMetre = 1f / cell;
+        _exactPerMetre = float.IsPow2(cell);
         CellStart = new int[width * depth];
         CellCount = new int[width * depth];
         for (int n = NodeCount - 1; n >= 0; n--) { CellStart[cellOf[n]] = n; CellCount[cellOf[n]]++; }
@@ -60,8 +65,10 @@ internal sealed class NavGrid
 
     public Vector3 Position(int node) => new(_x[node], Y[node], _z[node]);
 
-    public int ToCellX(float x) => (int)MathF.Floor((x - OriginX) / Cell);
-    public int ToCellZ(float z) => (int)MathF.Floor((z - OriginZ) / Cell);
+    public int ToCellX(float x) => (int)MathF.Floor(InCells(x - OriginX));
+    public int ToCellZ(float z) => (int)MathF.Floor(InCells(z - OriginZ));
+
+    private float InCells(float metres) => _exactPerMetre ? metres * _perMetre : metres / Cell;
 
     public int Link(int node, int dx, int dz) => Links[node * 8 + Direction(dx, dz)];
 
