@@ -7,9 +7,10 @@ namespace Squadline.Engine.Routines;
 /// <summary>Steps timed routines and delayed calls at their places in the frame.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
-    private readonly List<DelayedCall> _calls = new();
-    private readonly List<DelayedCall> _dueCalls = new();
+    // Room for a battle's routines and calls at once, so that the lists do not grow in the middle of one.
+    private readonly List<Routine> _routines = new(64);
+    private readonly List<DelayedCall> _calls = new(32);
+    private readonly List<DelayedCall> _dueCalls = new(32);
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
 
     private struct DelayedCall

@@ -52,7 +52,7 @@ public sealed class AudioManager : Component
     protected override void OnFirstRun()
     {
         _allAudios = [HeavyBreath, BulletHitFlesh, ShellDrop, MetalHit, Announcement, Grunt, EmptyBulletSound];
-        if (MetalHit is not null) TemplatePool.Of(SceneObject).Prepare(MetalHit.SceneObject, MetalHitsAtOnce);
+        if (MetalHit is not null) TemplatePool.Of(SceneObject).Prepare(MetalHit.SceneObject, MetalHitsAtOnce, timed: true);
         if (BackGroundSound is null) return;
         BackGroundSound.IsMusic = true;
         BackGroundSound.Volume = MusicVolume;

@@ -55,8 +55,8 @@ public sealed class GameManager : Component
     protected override void OnFirstRun()
     {
         var pool = TemplatePool.Of(SceneObject);
-        if (WoodHitParticle is not null) pool.Prepare(WoodHitParticle, WoodHitsAtOnce);
-        if (ExplosionParticle is not null) pool.Prepare(ExplosionParticle, ExplosionsAtOnce);
+        if (WoodHitParticle is not null) pool.Prepare(WoodHitParticle, WoodHitsAtOnce, timed: true);
+        if (ExplosionParticle is not null) pool.Prepare(ExplosionParticle, ExplosionsAtOnce, timed: true);
         IsUsingScope = false;
         IsUserDead = false;
         IsGameFinished = false;

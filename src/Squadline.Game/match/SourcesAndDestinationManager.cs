@@ -16,6 +16,10 @@ public sealed class SourcesAndDestinationManager : Component
 
     private readonly List<SourceAndDestinationCoordinates> _sorted = new();
     private readonly DistanceOrder _order = new();
+    // Sorting with a comparer would make a delegate of its method on every sort, that is on every respawn.
+    private readonly Comparison<SourceAndDestinationCoordinates> _byDistance;
+
+    public SourcesAndDestinationManager() => _byDistance = _order.Compare;
 
     public static SourcesAndDestinationManager? GetInstance() => Objects.Instance(ref _instance);
 
@@ -46,7 +50,7 @@ public sealed class SourcesAndDestinationManager : Component
         _sorted.AddRange(SADMap1);
         _order.From = PlayerPosition;
         _order.BySource = !Constants.IsPlayersSide(team);
-        _sorted.Sort(_order);
+        _sorted.Sort(_byDistance);
         if (_order.BySource) _sorted.Reverse();
         var chosen = _sorted[0];
         foreach (var pair in _sorted)

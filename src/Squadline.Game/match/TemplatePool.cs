@@ -34,13 +34,15 @@ public sealed class TemplatePool : ISceneService
     /// <summary>
     /// Makes <paramref name="count"/> hidden copies of <paramref name="template"/> (under <paramref name="parent"/> for
     /// screen pictures) while the battle starts, as many as a battle has at once, so that taking them later makes none.
+    /// <paramref name="timed"/> copies carry the <see cref="PooledLife"/> that puts them away after their time.
     /// </summary>
-    public void Prepare(SceneObject template, int count, Transform? parent = null)
+    public void Prepare(SceneObject template, int count, Transform? parent = null, bool timed = false)
     {
         var free = FreeOf(template);
         for (int i = free.Count; i < count; i++)
         {
             var copy = Keep(parent is null ? Objects.Instantiate(template) : Objects.Instantiate(template, parent, worldPositionStays: false), template);
+            if (timed && copy.GetComponent<PooledLife>() is null) copy.AddComponent<PooledLife>();
             Objects.Prepare(copy);
             free.Push(copy);
         }
