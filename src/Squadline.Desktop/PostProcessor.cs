@@ -144,7 +144,33 @@ internal sealed class PostProcessor : IPostProcessor, IDisposable
         if (sourceLocation >= 0 && material.Textures.TryGetValue("_SourceTex", out var extra))
             Raylib.SetShaderValueTexture(shader, sourceLocation, _resources.Texture(extra).Texture);
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(src.Id);
+        Picture(src.Id, x, y, w, h);
+        if (additive) Raylib.EndBlendMode();
+        Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Puts a picture drawn small onto its rectangle of the screen (bottom-left origin) pixel for pixel, unblended: one
+    /// textured square, which software GL draws for less than its framebuffer copy, which saves and restores its whole
+    /// pipeline around the same square.
+    /// </summary>
+    public void Stretch(Texture2D picture, Vector4 screenRect)
+    {
+        var topLeft = CoordinateConversion.ToTopLeft(new Vector2(screenRect.X, screenRect.Y + screenRect.W), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
+        Rlgl.DisableColorBlend();
+        Picture(picture.Id, topLeft.X, topLeft.Y, screenRect.Z, screenRect.W);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // The screen effects read the same scratch pictures smoothly.
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+    }
+
+    // The picture upright on a rectangle of the bound framebuffer (top-left origin).
+    private static void Picture(uint texture, float x, float y, float w, float h)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x, y);
@@ -153,8 +179,6 @@ internal sealed class PostProcessor : IPostProcessor, IDisposable
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x + w, y);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (additive) Raylib.EndBlendMode();
-        Raylib.EndShaderMode();
     }
 
     public void Dispose()

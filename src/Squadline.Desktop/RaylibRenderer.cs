@@ -180,13 +180,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var outer = Mark(RenderPass.Effects);
             _post.SetOutput(camera.Target, rect);
             var source = picture;
-            // A plain stretch over the whole screen leaves nothing of a clear to see, and the copy would wait for one.
+            // A plain stretch over the whole screen leaves nothing of a clear to see.
             if (camera.Target is null)
             {
                 if (_effects.Count == 0 && Covers(rect, screenWidth, screenHeight)) _screenCleared = true;
                 else ClearScreenOnce();
             }
-            if (_effects.Count == 0) Stretch(target, sw, sh, rect);
+            if (_effects.Count == 0) _post.Stretch(target.Texture, rect);
             for (int i = 0; i < _effects.Count; i++)
             {
                 EngineRenderTexture? destination = i == _effects.Count - 1 ? null : _post.GetTemporary(sw, sh);
@@ -214,22 +214,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     private static bool Covers(Vector4 rect, int width, int height) => rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Z >= width && rect.Y + rect.W >= height;
-
-    // Raylib-cs binds this call without its arguments; the native library has them.
-    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
-
-    // The scene drawn small goes to its rectangle of the screen by the driver's framebuffer copy, the cheapest stretch there is.
-    private static void Stretch(RenderTexture2D from, int width, int height, Vector4 rect)
-    {
-        const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColourBuffer = 0x4000;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        int x = (int)rect.X, y = (int)rect.Y;
-        BlitFramebuffer(0, 0, width, height, x, y, x + (int)rect.Z, y + (int)rect.W, ColourBuffer);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
-    }
 
     /// <summary>
     /// Draws one camera's view into <paramref name="viewport"/> (GL pixels, bottom-left) of the bound framebuffer;
