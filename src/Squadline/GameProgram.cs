@@ -62,6 +62,9 @@ public static class GameProgram
         }
         IAudioOutput? audio = null;
         AudioRecorder? recorder = null;
+        // The first scene is built on another thread while the window opens (the engine is the build's alone until
+        // then), and started on this one before the first frame.
+        var building = Task.Run(() => runtime.Scenes.Load(scene));
         try
         {
             return DesktopHost.Run(desktop, runtime, rt =>
@@ -70,11 +73,15 @@ public static class GameProgram
                 audio = RaylibAudioOutput.Open();
                 if (recording is not null) recorder = new AudioRecorder(recording, options.RecordAudioPath!, audio);
                 AudioMixer.Attach(recorder ?? audio);
-                rt.Scenes.LoadNow(scene);
+                building.GetAwaiter().GetResult();
+                rt.Scenes.StartBuilt();
             });
         }
         finally
         {
+            // A window that did not open leaves the build running: it ends before the engine is taken down. Its fault,
+            // if it failed, was thrown above when the window opened; without a window there is no scene to start.
+            try { building.Wait(); } catch (AggregateException) { }
             if (recorder is not null) recorder.Dispose();
             else recording?.Dispose();
             (audio as IDisposable)?.Dispose();

@@ -181,44 +181,68 @@ internal sealed class NavGridBuilder
         var num = new int[_w * _d];
         for (int n = count - 1; n >= 0; n--) { start[cellOf[n]] = n; num[cellOf[n]]++; }
         var links = new int[count * 8];
-        Array.Fill(links, -1);
         float slopeRise = MathF.Tan(Math.Clamp(_s.MaxSlope, 0f, 89f) * MathF.PI / 180f);
-        for (int pass = 0; pass < 2; pass++)
-            for (int n = 0; n < count; n++)
+        // A node writes only its own links, and the diagonals read only the straight links of the pass before, so
+        // each pass runs on all cores with the same result: a battle's first load spent about 30 ms here on one.
+        int chunks = (count + LinkChunk - 1) / LinkChunk;
+        Parallel.For(0, chunks, chunk =>
+        {
+            for (int n = chunk * LinkChunk, last = Math.Min(count, n + LinkChunk); n < last; n++)
+                LinkStraight(n, links, y, ceiling, normalY, cellOf, start, num, slopeRise);
+        });
+        Parallel.For(0, chunks, chunk =>
+        {
+            for (int n = chunk * LinkChunk, last = Math.Min(count, n + LinkChunk); n < last; n++)
+                LinkDiagonal(n, links, cellOf);
+        });
+        return links;
+    }
+
+    private const int LinkChunk = 4096;
+
+    private void LinkStraight(int n, int[] links, float[] y, float[] ceiling, float[] normalY, int[] cellOf, int[] start, int[] num, float slopeRise)
+    {
+        int cx = cellOf[n] % _w, cz = cellOf[n] / _w;
+        for (int d = 0; d < 4; d++)
+        {
+            int nx = cx + NavGrid.Dx[d], nz = cz + NavGrid.Dz[d], best = -1;
+            if (nx >= 0 && nz >= 0 && nx < _w && nz < _d)
             {
-                int cx = cellOf[n] % _w, cz = cellOf[n] / _w;
-                for (int d = pass * 4; d < pass * 4 + 4; d++)
+                int cell = nz * _w + nx;
+                float bestDy = float.MaxValue;
+                for (int m = start[cell]; m < start[cell] + num[cell]; m++)
                 {
-                    int dx = NavGrid.Dx[d], dz = NavGrid.Dz[d];
-                    int nx = cx + dx, nz = cz + dz;
-                    if (nx < 0 || nz < 0 || nx >= _w || nz >= _d) continue;
-                    if (pass == 1)
-                    {
-                        // A diagonal needs both straight ways round the corner, meeting at the same node.
-                        int a = links[n * 8 + NavGrid.Direction(dx, 0)], b = links[n * 8 + NavGrid.Direction(0, dz)];
-                        if (a < 0 || b < 0) continue;
-                        int viaA = links[a * 8 + NavGrid.Direction(0, dz)], viaB = links[b * 8 + NavGrid.Direction(dx, 0)];
-                        if (viaA < 0 || viaA != viaB) continue;
-                        links[n * 8 + d] = viaA;
-                        continue;
-                    }
-                    int cell = nz * _w + nx, best = -1;
-                    float bestDy = float.MaxValue;
-                    float dist = _cell;
-                    for (int m = start[cell]; m < start[cell] + num[cell]; m++)
-                    {
-                        float dy = MathF.Abs(y[m] - y[n]);
-                        bool sloped = normalY[n] < 0.985f || normalY[m] < 0.985f;
-                        float allowed = sloped ? MathF.Max(_s.StepHeight, dist * slopeRise + 0.05f) : _s.StepHeight;
-                        if (dy > allowed || dy >= bestDy) continue;
-                        if (MathF.Min(ceiling[n], ceiling[m]) - MathF.Max(y[n], y[m]) < _s.AgentHeight - Lift) continue;
-                        best = m;
-                        bestDy = dy;
-                    }
-                    links[n * 8 + d] = best;
+                    float dy = MathF.Abs(y[m] - y[n]);
+                    bool sloped = normalY[n] < 0.985f || normalY[m] < 0.985f;
+                    float allowed = sloped ? MathF.Max(_s.StepHeight, _cell * slopeRise + 0.05f) : _s.StepHeight;
+                    if (dy > allowed || dy >= bestDy) continue;
+                    if (MathF.Min(ceiling[n], ceiling[m]) - MathF.Max(y[n], y[m]) < _s.AgentHeight - Lift) continue;
+                    best = m;
+                    bestDy = dy;
                 }
             }
-        return links;
+            links[n * 8 + d] = best;
+        }
+    }
+
+    // A diagonal needs both straight ways round the corner, meeting at the same node.
+    private void LinkDiagonal(int n, int[] links, int[] cellOf)
+    {
+        int cx = cellOf[n] % _w, cz = cellOf[n] / _w;
+        for (int d = 4; d < 8; d++)
+        {
+            int dx = NavGrid.Dx[d], dz = NavGrid.Dz[d], via = -1;
+            if (cx + dx >= 0 && cz + dz >= 0 && cx + dx < _w && cz + dz < _d)
+            {
+                int a = links[n * 8 + NavGrid.Direction(dx, 0)], b = links[n * 8 + NavGrid.Direction(0, dz)];
+                if (a >= 0 && b >= 0)
+                {
+                    int viaA = links[a * 8 + NavGrid.Direction(0, dz)], viaB = links[b * 8 + NavGrid.Direction(dx, 0)];
+                    if (viaA == viaB) via = viaA;
+                }
+            }
+            links[n * 8 + d] = via;
+        }
     }
 
     /// <summary>Marks the nodes at least the agent's radius from any edge (grid distance over the links).</summary>

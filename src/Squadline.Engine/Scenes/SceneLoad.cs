@@ -14,6 +14,10 @@ public sealed class SceneLoad : Routines.IAsyncWait
     internal Scene Scene { get; }
     internal IEnumerator<float> Steps { get; }
 
+    /// <summary>When the build began, and how long it took (to the end of its last step), for the log.</summary>
+    internal long BeganAt { get; } = System.Diagnostics.Stopwatch.GetTimestamp();
+    internal TimeSpan BuildTime { get; set; }
+
     /// <summary>Real progress from 0 to 1; 1 once the scene is built.</summary>
     public float Progress { get; internal set; }
 

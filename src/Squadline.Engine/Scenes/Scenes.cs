@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Squadline.Engine.Core;
 
 namespace Squadline.Engine.Scenes;
@@ -46,8 +47,14 @@ public sealed class SceneManager
     public void LoadNow(string name)
     {
         Load(name);
-        SwitchIfReady();
+        StartBuilt();
     }
+
+    /// <summary>
+    /// Starts the scene <see cref="Load"/> built at once, instead of at the end of this frame: for a host that built
+    /// its first scene on another thread while its window opened (nothing else may touch the engine meanwhile).
+    /// </summary>
+    public void StartBuilt() => SwitchIfReady();
 
     /// <summary>Keeps an object (a root) alive across scene loads.</summary>
     public void KeepOnLoad(SceneObject o)
@@ -84,7 +91,11 @@ public sealed class SceneManager
         try
         {
             if (load.Steps.MoveNext()) load.Progress = Math.Clamp(load.Steps.Current, load.Progress, 0.999f);
-            else load.Progress = 1f;
+            else
+            {
+                load.Progress = 1f;
+                load.BuildTime = Stopwatch.GetElapsedTime(load.BeganAt);
+            }
         }
         finally { Building = null; }
         return load.Progress < 1f;
@@ -109,8 +120,11 @@ public sealed class SceneManager
         Active = load.Scene;
         Time.TimeScale = 1f;
         _runtime.SceneSwitched(old, Active);
+        long starting = Stopwatch.GetTimestamp();
         _runtime.Lifecycle.StartScene(Active);
         load.IsDone = true;
+        // A background load's build spans the frames it took; a first load's is the work alone.
+        Log.Info(FormattableString.Invariant($"The scene \"{load.Name}\" was built in {load.BuildTime.TotalMilliseconds:F0} ms and started in {Stopwatch.GetElapsedTime(starting).TotalMilliseconds:F0} ms."));
     }
 
     internal void Reset()

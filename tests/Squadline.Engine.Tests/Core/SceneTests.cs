@@ -56,6 +56,37 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(1, Keeper.FirstRuns);
     }
 
+    private sealed class ThreadNote : Component
+    {
+        public int CreatedOn, StartedOn;
+        protected internal override void OnCreated() => CreatedOn = Environment.CurrentManagedThreadId;
+        protected internal override void OnFirstRun() => StartedOn = Environment.CurrentManagedThreadId;
+    }
+
+    // A start builds its first scene on another thread while its window opens; the scene's hooks still run on the host's thread.
+    [Fact]
+    public void ASceneBuiltOnAnotherThreadStartsOnTheHostsThreadWhenAsked()
+    {
+        ThreadNote? note = null;
+        int builtOn = 0;
+        _e.Runtime.Scenes.Register("menu", scene => Build(() =>
+        {
+            builtOn = Environment.CurrentManagedThreadId;
+            note = new SceneObject("note").AddComponent<ThreadNote>();
+        }, steps: 3));
+        var builder = new Thread(() => _e.Runtime.Scenes.Load("menu"));
+        builder.Start();
+        builder.Join();
+        Assert.NotEqual(Environment.CurrentManagedThreadId, builtOn);
+        Assert.Equal(0, note!.CreatedOn);
+
+        _e.Runtime.Scenes.StartBuilt();
+        Assert.Equal("menu", _e.Runtime.Scenes.Active.Name);
+        Assert.Equal(Environment.CurrentManagedThreadId, note.CreatedOn);
+        _e.Host.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, note.StartedOn);
+    }
+
     [Fact]
     public void BackgroundLoadReportsProgressWhileTheOldSceneRunsAndResetsTimeScale()
     {
