@@ -139,6 +139,9 @@ public static class Physics
         return false;
     }
 
+    /// <summary>Makes the physics of an inactive pooled object ahead in its scene's world, so that its first time out allocates nothing.</summary>
+    public static void Prepare(SceneObject pooled) => pooled.Scene.FindService<PhysicsWorld>()?.Prepare(pooled);
+
     /// <summary>The world of the active scene (0) or of the objects kept across loads (1), if there is one.</summary>
     private static PhysicsWorld? WorldAt(int i)
     {

@@ -19,13 +19,14 @@ namespace Squadline.Engine.Physics;
 public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameService
 {
     private readonly World _world = new();
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _triggers = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly List<TransformWatch> _moved = new();
-    private readonly List<Collider> _scratch = new();
-    private readonly List<Collider> _parked = new();
-    private readonly List<Rigidbody> _parkedBodies = new();
+    // Sized for a battle's busiest moments (about 400 parked shapes, a few dozen moving objects), so that they never grow mid-battle.
+    private readonly List<Collider> _colliders = new(512);
+    private readonly List<Collider> _triggers = new(64);
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly List<TransformWatch> _moved = new(256);
+    private readonly List<Collider> _scratch = new(16);
+    private readonly List<Collider> _parked = new(1024);
+    private readonly List<Rigidbody> _parkedBodies = new(128);
     private readonly TriggerTracker _tracker;
     private int _nextId;
     // Parked bodies lie far below the world, each in a place of its own: piled in one they would pair up in Jitter's tree.
@@ -247,6 +248,38 @@ public sealed class PhysicsWorld : ISceneService, IFixedStepService, IFrameServi
             if (world is null ? rb.IsActiveAndEnabled : ReferenceEquals(rb.World, world)) return rb;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Makes what an inactive pooled object's body and colliders need in the world, parked as if it had been out
+    /// once, so that its first time out allocates nothing. Does nothing for what is in a world or parked already.
+    /// </summary>
+    internal void Prepare(SceneObject o)
+    {
+        var rb = o.GetComponent<Rigidbody>();
+        if (rb is null || rb.World is not null || rb.ParkedIn is not null || rb.IsDestroyed) return;
+        var body = _world.CreateRigidBody();
+        body.Tag = rb;
+        rb.Body = body;
+        ParkBody(rb);
+        rb.Body = null;
+        _scratch.Clear();
+        o.GetComponentsInChildren(_scratch, includeInactive: true);
+        // Each member is filed with its watch and taken off again, which leaves the watch's list room for all of them.
+        Watch(rb.Transform).Members.Add(rb);
+        foreach (var c in _scratch)
+        {
+            Watch(c.Transform).Members.Add(c);
+            if (c.World is not null || c.Body is not null || c.SpareInner is not null) continue;
+            var inner = c.CreateShape(c.Transform.LossyScale);
+            c.SpareInner = inner;
+            if (!ReferenceEquals(c.SceneObject, o) || c.Center != Vector3.Zero || c.AxisRotation != Quaternion.Identity)
+                c.SpareOffset = new OffsetProxy(c, inner, JVector.Zero, JMatrix.Identity);
+        }
+        rb.Colliders.EnsureCapacity(_scratch.Count);
+        foreach (var c in _scratch) Unwatch(c.Transform, c);
+        Unwatch(rb.Transform, rb);
+        _scratch.Clear();
     }
 
     // --- bodies ---

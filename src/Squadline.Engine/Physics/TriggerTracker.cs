@@ -28,7 +28,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<long> _ended = new();
     private readonly List<Report> _reports = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private int _step;
 
     public void Step()

@@ -40,6 +40,7 @@ public sealed partial class Weapon
             copy.SetActive(false);
             projectiles[i] = copy;
         }
+        foreach (var shot in projectiles) Physics.Prepare(shot);
     }
 
     /// <summary>The next shot of the pool leaves the centre of the view along it; one still in flight is taken back.</summary>

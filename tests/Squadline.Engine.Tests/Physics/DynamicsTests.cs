@@ -168,6 +168,47 @@ public sealed class DynamicsTests : IDisposable
         Assert.Equal(bodies - 1, _f.World.Jitter.RigidBodies.Count);
     }
 
+    [Fact]
+    public void PreparedPoolBodyComesOutWithWhatItNeedsMadeAheadAndFlies()
+    {
+        _f.Start(_ => PhysicsFixture.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20)));
+        _f.Step();
+        var shots = new Rigidbody[3];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            // Made inactive, as a pool makes its copies: nothing of it has been in the world yet.
+            var o = new SceneObject("shot " + i);
+            o.SetActive(false);
+            o.Transform.Position = new Vector3(5 * i, 10, 0);
+            o.AddComponent<SphereCollider>().Radius = 0.06f;
+            var offCentre = o.AddComponent<SphereCollider>();
+            offCentre.Radius = 0.1f;
+            offCentre.Center = new Vector3(0.5f, 0, 0);
+            shots[i] = o.AddComponent<Rigidbody>();
+            shots[i].Mass = 0.4f;
+        }
+        Squadline.Engine.Physics.Physics.Prepare(shots[0].SceneObject); // the first of its kind runs each path once
+        Squadline.Engine.Physics.Physics.Prepare(shots[1].SceneObject);
+        shots[0].SceneObject.SetActive(true);
+        int bodies = _f.World.Jitter.RigidBodies.Count;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shots[1].SceneObject.SetActive(true);
+        long prepared = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        shots[2].SceneObject.SetActive(true);
+        long unprepared = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(prepared * 10 < unprepared, $"a prepared shot's first time out allocates {prepared} B, an unprepared one's {unprepared} B");
+
+        var shot = shots[1];
+        Assert.Equal(bodies, _f.World.Jitter.RigidBodies.Count - 1); // only the unprepared shot made a body
+        shot.Transform.Position = new Vector3(20, 5, 0);
+        shot.Velocity = new Vector3(0, 2, 0);
+        Assert.True(Squadline.Engine.Physics.Physics.CheckSphere(new Vector3(20.5f, 5, 0), 0.05f), "the off-centre shape is where it belongs");
+        _f.Step(3);
+        Assert.True(shot.Transform.Position.Y > 5f, "it flies with the velocity it was given");
+    }
+
     [Theory]
     [InlineData(0.5f, 0.2f, true)]
     [InlineData(0.3f, 0.2f, false)]
