@@ -27,7 +27,7 @@ public sealed class BotMind
     private const int BulletsAtOnce = 5, FlashesAtOnce = 4;
 
     /// <summary>The reload's end, made once so that each reload schedules it without allocating.</summary>
-    private Action? _reloadFinished;
+    private readonly Action _reloadFinished;
     private readonly MonsterController soldier;
     // A firing run, and a second for a fight that starts in the frame the last one stops.
     private readonly RoutineMachines<Firing> _firing;
@@ -36,6 +36,7 @@ public sealed class BotMind
     {
         this.soldier = soldier;
         _firing = new RoutineMachines<Firing>(() => new Firing(this), ready: 2);
+        _reloadFinished = soldier.SoldiersReloadFinished;
     }
 
     private bool IsOpponent => !Constants.IsPlayersSide(soldier.Team);
@@ -213,7 +214,7 @@ public sealed class BotMind
         soldier._nextShootTime = ReloadTime;
         soldier._isReloading = true;
         soldier.PlayerAnimator?.Play(SoldierAnimatorNames.Reload);
-        soldier.Invoke(_reloadFinished ??= soldier.SoldiersReloadFinished, ReloadTime);
+        soldier.Invoke(_reloadFinished, ReloadTime);
         soldier.BulletCount = 0;
     }
 

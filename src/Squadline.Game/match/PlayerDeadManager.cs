@@ -76,8 +76,7 @@ public sealed class PlayerDeadManager : Component
 
         GrenadeButtonSetActive = GrenadeButton?.ActiveSelf ?? false;
         AimButtonSetActive = AimButton?.ActiveSelf ?? false;
-        Log.Info("aim Button: " + AimButtonSetActive);
-        Log.Info("grenade Button: " + GrenadeButtonSetActive);
+        LogButtons(AimButtonSetActive, GrenadeButtonSetActive, after: false);
 
         foreach (var o in ObjectsList) o.SetActive(false);
         var game = GameManager.GetInstance();
@@ -130,9 +129,15 @@ public sealed class PlayerDeadManager : Component
         foreach (var o in ObjectsList) o.SetActive(true);
         GrenadeButton?.SetActive(GrenadeButtonSetActive);
         AimButton?.SetActive(AimButtonSetActive);
-        Log.Info("aim Button after: " + AimButtonSetActive);
-        Log.Info("grenade Button after: " + GrenadeButtonSetActive);
+        LogButtons(AimButtonSetActive, GrenadeButtonSetActive, after: true);
 
         UIManagerGameplay.GetInstance()?.RevivePlayerForTheFirstTime();
+    }
+
+    // Whole lines, so that a death and a revive log the buttons without making a text.
+    private static void LogButtons(bool aim, bool grenade, bool after)
+    {
+        Log.Info(after ? (aim ? "aim Button after: True" : "aim Button after: False") : (aim ? "aim Button: True" : "aim Button: False"));
+        Log.Info(after ? (grenade ? "grenade Button after: True" : "grenade Button after: False") : (grenade ? "grenade Button: True" : "grenade Button: False"));
     }
 }

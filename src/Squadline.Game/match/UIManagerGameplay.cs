@@ -29,6 +29,8 @@ public sealed class UIManagerGameplay : Component
     public SceneObject? ExitGameConfirmation;
     public Slider? SniperZoomSlider;
     public Routine? GameStarterCoroutine;
+    // A revive within the grace of the one before runs its own grace beside it.
+    [NotCopied] private readonly RoutineMachines<Grace> _graces;
     public MonsterController? Player;
     public SceneObject? LastRemainingSoldiersDirectionObject;
     /// <summary>The way back's progress, on <see cref="LoadingPanelAfterGameFinished"/>.</summary>
@@ -58,15 +60,25 @@ public sealed class UIManagerGameplay : Component
     {
         var game = GameManager.GetInstance();
         if (game is not null) game.EnemyAIStartToShoot = false;
-        GameStarterCoroutine = StartRoutine(StartGamPlay());
+        GameStarterCoroutine = _graces.Free().Start(this);
     }
 
-    private IEnumerator StartGamPlay()
+    public UIManagerGameplay() => _graces = new RoutineMachines<Grace>(() => new Grace(this));
+
+    /// <summary>Play starts at once; the opponents may shoot at the user once the grace is over.</summary>
+    private sealed class Grace(UIManagerGameplay screen) : RoutineMachine
     {
-        StartGameManually();
-        yield return new WaitRealSeconds(GraceSeconds);
-        var game = GameManager.GetInstance();
-        if (game is not null) game.EnemyAIStartToShoot = true;
+        protected override bool Step()
+        {
+            if (Phase++ == 0)
+            {
+                screen.StartGameManually();
+                return WaitRealSeconds(GraceSeconds);
+            }
+            var game = GameManager.GetInstance();
+            if (game is not null) game.EnemyAIStartToShoot = true;
+            return false;
+        }
     }
 
     /// <summary>Controls on and the clock running.</summary>
