@@ -11,7 +11,7 @@ return args switch
     ["physics-phases", ..] => PhysicsPhases.Run(args),
     ["bare-window"] => StartTimes.BareWindow(),
     ["interface-costs", ..] => InterfaceCosts.Run(args),
-    ["mini-map", ..] => MiniMapCosts.Run(args),
+    ["hud-costs", ..] => HudFrameCosts.Run(args),
     _ => RunBenchmarks(args),
 };
 

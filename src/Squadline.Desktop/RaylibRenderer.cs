@@ -291,11 +291,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             DrawCamera(camera, _width, _height);
             return false;
         }
-        var outer = Mark(RenderPass.Targets);
+        // Timed with the interface it is part of: a pass of its own would have the timer drain GL twice more.
         var v = camera.Viewport;
         var rect = new Vector4(shown.X + v.X * shown.Z, shown.Y + v.Y * shown.W, v.Z * shown.Z, v.W * shown.W);
         DrawScene(camera, rect, _width, _height, camera.SceneryOnce ? BackdropOf(camera, (int)rect.W) : null);
-        Mark(outer);
         return true;
     }
 

@@ -8,7 +8,8 @@ namespace Squadline.Desktop;
 /// that neither the filter nor the smaller copies made for shrunk pictures blend one into the next, and
 /// drawn as from textures of their own. Each picture's smaller copies are made on the CPU as it is placed (see
 /// <see cref="MipChain"/>): software GL's own cost a tenth of a second on the first frame. When it is full it
-/// starts again empty; whatever does not fit then is drawn from its own texture by the caller.
+/// starts again empty, at most once every <see cref="FramesBetweenFreshStarts"/> frames; whatever does not fit is
+/// drawn from its own texture by the caller.
 /// </summary>
 internal sealed class UiAtlas : IDisposable
 {
@@ -21,10 +22,16 @@ internal sealed class UiAtlas : IDisposable
     public const int LargestPicture = 512;
     /// <summary>A picture that changes more often than this is drawn from its own texture.</summary>
     private const int MostChanges = 3;
+    /// <summary>
+    /// A screen that needs more than the atlas holds would otherwise start it again, and upload all of it again,
+    /// every frame; this way what does not fit waits a while in textures of its own.
+    /// </summary>
+    private const int FramesBetweenFreshStarts = 600;
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private Texture2D _texture;
     private readonly AtlasRows _rows = new(Size, Padding);
+    private int _frame, _freshStartFrame = -FramesBetweenFreshStarts;
     private byte[] _padded = [];
     private byte[] _copies = [];
 
@@ -44,6 +51,9 @@ internal sealed class UiAtlas : IDisposable
     }
 
     public uint TextureId => _texture.Id;
+
+    /// <summary>Call once a frame, before placing its pictures.</summary>
+    public void BeginFrame() => _frame++;
 
     /// <summary>Texture coordinates of the atlas's white square, for quads that have no picture.</summary>
     public System.Numerics.Vector2 White { get; private set; }
@@ -76,6 +86,8 @@ internal sealed class UiAtlas : IDisposable
         }
         if (!_rows.Reserve(width, height, out x, out y))
         {
+            if (_frame - _freshStartFrame < FramesBetweenFreshStarts) return false;
+            _freshStartFrame = _frame;
             // Full: start again with what the frames from now on draw, once what was asked so far is drawn.
             Rlgl.DrawRenderBatchActive();
             Clear();

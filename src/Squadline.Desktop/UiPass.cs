@@ -20,6 +20,7 @@ internal sealed class UiPass(GpuResources resources, FontText font, ShownView vi
     {
         int count = list.Count;
         if (count == 0) return;
+        _atlas.BeginFrame();
         // Everything this frame draws is placed first, so that no picture is written to the atlas after a quad of this frame was batched from it.
         for (int i = 0; i < count; i++)
         {
