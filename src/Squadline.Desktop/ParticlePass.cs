@@ -27,8 +27,8 @@ internal sealed class ParticlePass : IDisposable
     /// <summary>Call once a frame: the buffers are refilled from the first again.</summary>
     public void BeginFrame() => _used = 0;
 
-    /// <summary>Draws every particle the camera sees of the sources; raylib's 3D matrices for the camera must be current.</summary>
-    public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Vector3 eyePosition, Quaternion eyeRotation, in Frustum view)
+    /// <summary>Draws every source the camera sees; raylib's 3D matrices for the camera must be current.</summary>
+    public void Draw(IReadOnlyList<IParticleSource> sources, uint cullingMask, Vector3 eyePosition, Quaternion eyeRotation)
     {
         if (sources.Count == 0) return;
         var eye = ToRaylib(eyePosition);
@@ -59,15 +59,12 @@ internal sealed class ParticlePass : IDisposable
             // A square that would reach the eye fills the view with one smear, and a streak does so from farther:
             // those nearer than their half size, or a streak nearer than twice its length, are left out.
             float nearFactor = stretch > 1f ? 4f * stretch : 1f;
-            // From the centre to a corner of a square: rain and snow fall all round the user, most of it out of view.
-            float cornerFactor = MathF.Sqrt(1f + stretch * stretch);
             if (source.Additive) Raylib.BeginBlendMode(BlendMode.Additive);
             var quads = NextBuffer();
             for (int i = 0; i < count; i++)
             {
                 float half = sizes[i] * 0.5f;
                 if (half <= 0f || colors[i].A <= 0f) continue;
-                if (!view.Intersects(positions[i], half * cornerFactor)) continue;
                 var p = ToRaylib(positions[i]);
                 float reach = half * nearFactor;
                 if (Vector3.DistanceSquared(p, eye) < reach * reach) continue;

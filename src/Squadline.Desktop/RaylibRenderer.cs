@@ -243,8 +243,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (camera.DrawsParticles)
         {
             var drawing = Mark(RenderPass.Particles);
-            if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation, frustum);
-            if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation, frustum);
+            if (_world is not null) _particles.Draw(_world.Particles, camera.CullingMask, eye.Position, rotation);
+            if (_persistentWorld is not null) _particles.Draw(_persistentWorld.Particles, camera.CullingMask, eye.Position, rotation);
             Mark(drawing);
         }
         // Debug lines belong to the world's default layer: an overlay camera (the gun's) does not repeat them.
