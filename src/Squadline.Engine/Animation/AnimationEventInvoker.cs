@@ -1,16 +1,18 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Squadline.Engine.Animation;
 
 /// <summary>
 /// Calls an animation event's method by name on every component of an object, with the methods looked up once
-/// per type and called through invokers, which need no argument array: steps fire events every few frames.
+/// per type and called through typed delegates made at the look-up: steps fire events every few frames, and a
+/// reflection invoker allocates at its first calls as it makes its own stub.
 /// </summary>
 internal static class AnimationEventInvoker
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string, Type?), (MethodInvoker Invoker, bool TakesArgument)?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type?), Action<Component, object?>?> Methods = new();
     private static readonly ConcurrentDictionary<(string, string), bool> WarnedMissing = new();
 
     public static void Fire(SceneObject target, AnimationClip clip, in AnimationEvent e)
@@ -24,15 +26,8 @@ internal static class AnimationEventInvoker
             if (c.IsDestroyed) continue;
             if (MethodOf(c, e.Method, argumentType) is not { } m) continue;
             received = true;
-            try
-            {
-                if (m.TakesArgument) m.Invoker.Invoke(c, e.Argument);
-                else m.Invoker.Invoke(c);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, $"the animation event {e.Method} of {clip.Name} on {c}");
-            }
+            try { m(c, e.Argument); }
+            catch (Exception ex) { Log.Exception(ex, $"the animation event {e.Method} of {clip.Name} on {c}"); }
         }
         if (!received && WarnedMissing.TryAdd((clip.Name, e.Method), true))
             Log.Warning($"The animation event {e.Method} of {clip.Name} found no component with that method on {target.Name}.");
@@ -50,12 +45,12 @@ internal static class AnimationEventInvoker
         }
     }
 
-    private static (MethodInvoker Invoker, bool TakesArgument)? MethodOf(Component c, string method, Type? argumentType) =>
+    private static Action<Component, object?>? MethodOf(Component c, string method, Type? argumentType) =>
         Methods.GetOrAdd((c.GetType(), method, argumentType), static key => Lookup(key.Item1, key.Item2, key.Item3));
 
     // A method with one parameter that takes the event's argument, or one without parameters; an event
     // with an argument prefers the first, one without prefers the second.
-    private static (MethodInvoker, bool)? Lookup(Type type, string name, Type? argumentType)
+    private static Action<Component, object?>? Lookup(Type type, string name, Type? argumentType)
     {
         MethodInfo? plain = null, withArgument = null;
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -66,9 +61,21 @@ internal static class AnimationEventInvoker
                 if (parameters.Length == 0) plain ??= m;
                 else if (parameters.Length == 1 && Accepts(parameters[0].ParameterType, argumentType)) withArgument ??= m;
             }
-        if (argumentType is not null && withArgument is not null) return (MethodInvoker.Create(withArgument), true);
-        if (plain is not null) return (MethodInvoker.Create(plain), false);
-        return withArgument is null ? null : (MethodInvoker.Create(withArgument), true);
+        if (argumentType is not null && withArgument is not null) return Bind(withArgument, true);
+        if (plain is not null) return Bind(plain, false);
+        return withArgument is null ? null : Bind(withArgument, true);
+    }
+
+    /// <summary>A delegate that calls <paramref name="m"/> on a component, with the event's argument when it takes one; what it returns is dropped.</summary>
+    private static Action<Component, object?> Bind(MethodInfo m, bool takesArgument)
+    {
+        var component = Expression.Parameter(typeof(Component));
+        var argument = Expression.Parameter(typeof(object));
+        var target = Expression.Convert(component, m.DeclaringType!);
+        var call = takesArgument
+            ? Expression.Call(target, m, Expression.Convert(argument, m.GetParameters()[0].ParameterType))
+            : Expression.Call(target, m);
+        return Expression.Lambda<Action<Component, object?>>(call, component, argument).Compile();
     }
 
     private static bool Accepts(Type parameter, Type? argument) =>

@@ -5,7 +5,7 @@ namespace Squadline.Engine.Navigation;
 /// <summary>
 /// A* over the grid's nodes, then string pulling: each corner is kept only where the straight line
 /// from the previous corner would leave the surface. The search state lives in arrays stamped per
-/// query, so a query allocates nothing once the buffers have grown.
+/// query, and the route (which visits each node at most once) has room for every node, so a query allocates nothing.
 /// </summary>
 internal sealed class PathFinder(NavGrid grid)
 {
@@ -16,7 +16,7 @@ internal sealed class PathFinder(NavGrid grid)
     private readonly int[] _heapIndex = new int[grid.NodeCount];
     private readonly int[] _heap = new int[grid.NodeCount];
     private readonly float[] _f = new float[grid.NodeCount];
-    private int[] _route = new int[256];
+    private readonly int[] _route = new int[grid.NodeCount];
     private int _heapCount, _query;
 
     /// <summary>
@@ -38,7 +38,6 @@ internal sealed class PathFinder(NavGrid grid)
         int count = 0;
         for (int n = end; n >= 0; n = _parent[n])
         {
-            if (count == _route.Length) Array.Resize(ref _route, count * 2);
             _route[count++] = n;
         }
         Array.Reverse(_route, 0, count);

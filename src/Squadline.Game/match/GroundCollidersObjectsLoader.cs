@@ -52,7 +52,9 @@ public sealed class GroundCollidersObjectsLoader : Component
         if (area is not null)
         {
             area.Enabled = true;
-            area.ObjectsInThisArea.AddRange(ObjectsInThisArea1);
+            // The area takes the collected list itself where it has none: a copy would be made mid-battle.
+            if (area.ObjectsInThisArea.Count == 0) area.ObjectsInThisArea = ObjectsInThisArea1;
+            else area.ObjectsInThisArea.AddRange(ObjectsInThisArea1);
             area.StartIt = true;
         }
         Enabled = false;

@@ -48,11 +48,12 @@ public sealed class AnimationClipTests : IDisposable
             .AddEvent(0.45f, "Throw")
             .AddEvent(0f, "Step")
             .AddEvent(0.7f, "Say", "hi")
+            .AddEvent(0.8f, "Count", 3)
             .AddEvent(0.9f, "Nobody");
         PlayOnly(clip);
 
         _f.Run(1.5f);
-        Assert.Equal(["Step", "Throw", "Say hi", "Step", "Throw"], _f.Receiver.Calls.Select(c => c.Call));
+        Assert.Equal(["Step", "Throw", "Say hi", "Count 3", "Step", "Throw"], _f.Receiver.Calls.Select(c => c.Call));
         Assert.InRange(_f.Receiver.Calls[1].Time, 0.45, 0.55);
         Assert.Single(Log.RecentLines(), l => l.Text.Contains("Nobody"));
     }

@@ -25,6 +25,8 @@ public sealed class EventReceiver : Component
 
     public void Throw() => Calls.Add(("Throw", Time.GameTime));
     public void Say(string text) => Calls.Add(("Say " + text, Time.GameTime));
+    /// <summary>Takes a number and returns one: what an event's method returns is dropped.</summary>
+    public int Count(int n) { Calls.Add(("Count " + n, Time.GameTime)); return n; }
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "A private method, called by an animation event by its name.")]
     private void Step() => Calls.Add(("Step", Time.GameTime));
 }
