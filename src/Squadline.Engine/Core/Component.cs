@@ -90,6 +90,9 @@ public abstract class Component : EngineObject
     /// <summary>Calls the parameterless method of this name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => Runtime.Current.Routines.Invoke(this, methodName, delay);
 
+    /// <summary>Makes the call by name ahead, at load, so that its first <see cref="Invoke(string, float)"/> in play allocates nothing.</summary>
+    public void PrepareInvoke(string methodName) => Runtime.Current.Routines.NamedCall(this, methodName);
+
     public void Invoke(Action call, float delay) => Runtime.Current.Routines.Invoke(this, call, delay);
 
     public void CancelInvoke() => Runtime.Current.Routines.CancelInvoke(this, null);

@@ -155,19 +155,21 @@ internal sealed class RoutineRunner
 
     public void Invoke(Component host, string name, float delay)
     {
-        // Each host's calls by name are made once, so that a call scheduled again and again allocates nothing.
+        if (NamedCall(host, name) is { } call) _calls.Add(new DelayedCall { Host = host, Name = name, Call = call, Due = Time.GameTime + delay });
+    }
+
+    /// <summary>The host's call by name, made at its first use and kept, so that a call scheduled again and again allocates nothing.</summary>
+    internal Action? NamedCall(Component host, string name)
+    {
         var made = host.NamedCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!made.TryGetValue(name, out var call))
+        if (made.TryGetValue(name, out var call)) return call;
+        var method = FindMethod(host.GetType(), name);
+        if (method is null)
         {
-            var method = FindMethod(host.GetType(), name);
-            if (method is null)
-            {
-                Log.Warning($"{host.GetType().Name} has no method \"{name}\" to call later.");
-                return;
-            }
-            made[name] = call = (Action)Delegate.CreateDelegate(typeof(Action), host, method);
+            Log.Warning($"{host.GetType().Name} has no method \"{name}\" to call later.");
+            return null;
         }
-        _calls.Add(new DelayedCall { Host = host, Name = name, Call = call, Due = Time.GameTime + delay });
+        return made[name] = (Action)Delegate.CreateDelegate(typeof(Action), host, method);
     }
 
     public void Invoke(Component host, Action call, float delay) =>

@@ -9,6 +9,8 @@ public sealed class HealthIncreaserPackageManager : Component
     public SceneObject? HealthGlowPatricle;
     public SceneObject? HealNovaParticle;
 
+    protected override void OnCreated() => PrepareInvoke(nameof(SetGameFalse));
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.SceneObject.Tag != Constants.PlayersTag) return;

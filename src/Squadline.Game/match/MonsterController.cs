@@ -104,7 +104,11 @@ public sealed partial class MonsterController : Component
 
     private bool IsOpponent => !Constants.IsPlayersSide(Team);
 
-    protected override void OnCreated() => _updateEnemiesDestnToPlayer = FirstReAim;
+    protected override void OnCreated()
+    {
+        _updateEnemiesDestnToPlayer = FirstReAim;
+        PrepareInvoke(nameof(SetPlayerFalseAfterDead));
+    }
 
     protected override void OnBecameActive()
     {

@@ -36,7 +36,11 @@ public sealed class PlayerDeadManager : Component
 
     public static PlayerDeadManager? GetInstance() => Objects.Instance(ref _instance);
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated()
+    {
+        _instance = this;
+        PrepareInvoke(nameof(RevivePlayer));
+    }
 
     private MonsterController? User => MainPlayer?.GetComponent<MonsterController>();
 

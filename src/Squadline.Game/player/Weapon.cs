@@ -101,6 +101,8 @@ public sealed partial class Weapon : Component
         if (IsGun) BuildShellsAndFlash();
         TakeImpactEffects();
         staticReticle ??= Objects.Find("StaticReticle");
+        PrepareInvoke(nameof(ReloadEnd));
+        if (weaponType == WeaponType.Melee) PrepareInvoke(nameof(MeleeHit));
     }
 
     private void CopySettings()

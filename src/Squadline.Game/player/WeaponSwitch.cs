@@ -49,6 +49,7 @@ public sealed class WeaponSwitch : Component
     {
         _instance = this;
         SwitchingWeapon = false;
+        PrepareInvoke(nameof(ShowWeapon));
     }
 
     /// <summary>The match starts with the last rifle in hand; every weapon's button shows its counts.</summary>

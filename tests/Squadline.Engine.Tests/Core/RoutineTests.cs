@@ -139,4 +139,23 @@ public sealed class RoutineTests : IDisposable
         _e.Host.RunSeconds(0.3f);
         Assert.DoesNotContain("r.ping", Probe.Journal);
     }
+
+    [Fact]
+    public void ACallByNameMadeAheadIsScheduledTheFirstTimeWithoutAllocating()
+    {
+        var p = StartProbe();
+        var other = EngineFixture.AddProbe(new SceneObject("other"), "o");
+        other.Invoke(nameof(Probe.Ping), 0.1f); // the path's first run, on another host
+        p.PrepareInvoke(nameof(Probe.Ping));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        p.Invoke(nameof(Probe.Ping), 0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _e.Host.RunSeconds(0.2f);
+        Assert.Contains("r.ping", Probe.Journal);
+        Assert.Contains("o.ping", Probe.Journal);
+
+        p.PrepareInvoke("NoSuchMethod");
+        Assert.Single(Log.RecentLines(), l => l.Text.Contains("NoSuchMethod"));
+    }
 }
